@@ -1,0 +1,8 @@
+namespace Fetchwick.Engine.Platform;
+
+/// <summary>Facts about the device the game runs on.</summary>
+public interface ISystemInfo
+{
+    /// <summary>The device language by its English name, for example "French" or "English"; "Unknown" when it has none.</summary>
+    string SystemLanguage { get; }
+}

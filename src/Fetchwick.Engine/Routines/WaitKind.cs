@@ -1,0 +1,11 @@
+namespace Fetchwick.Engine.Routines;
+
+internal enum WaitKind
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    EndOfFrame,
+    Until,
+    Routine,
+}

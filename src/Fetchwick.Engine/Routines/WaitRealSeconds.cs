@@ -1,0 +1,7 @@
+namespace Fetchwick.Engine.Routines;
+
+/// <summary>A wait of real seconds that ignores the time scale. Immutable and reusable.</summary>
+public sealed class WaitRealSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}

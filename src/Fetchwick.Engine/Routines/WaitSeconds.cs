@@ -1,0 +1,7 @@
+namespace Fetchwick.Engine.Routines;
+
+/// <summary>A wait of game seconds. Immutable, so one instance may be kept in a field and yielded again.</summary>
+public sealed class WaitSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}

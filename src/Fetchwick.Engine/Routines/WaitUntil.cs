@@ -1,0 +1,7 @@
+namespace Fetchwick.Engine.Routines;
+
+/// <summary>A wait that ends on the first frame its condition holds (checked once per frame).</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition ?? throw new ArgumentNullException(nameof(condition));
+}

@@ -1,0 +1,230 @@
+using Fetchwick.Engine.Diagnostics;
+using Fetchwick.Engine.Input;
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Platform;
+using Fetchwick.Engine.Routines;
+using Fetchwick.Engine.Scenes;
+using Fetchwick.Engine.Store;
+using Fetchwick.Engine.Timing;
+using Fetchwick.Engine.Tweens;
+
+namespace Fetchwick.Engine;
+
+/// <summary>
+/// One running game: the scenes and their objects, the frame clock, routines, scheduled calls, tweens and the
+/// platform services, advanced one frame at a time by a host (the window, or a headless loop).
+/// </summary>
+/// <remarks>
+/// Each frame, in this order: input is sampled; physics steps of 0.02 s consume the scaled time (each step runs the
+/// physics-step calls, the simulation, then trigger and collision callbacks); per-frame calls; routines and
+/// scheduled calls that are due; tweens; late per-frame calls; rendering; routines waiting for the end of the frame;
+/// deferred destroys; scene loads that are due; the store's background save.
+/// </remarks>
+public sealed partial class Runtime : IDisposable
+{
+    private readonly IInputSource? _inputSource;
+    private bool _started;
+    private bool _shutDown;
+
+    public Runtime(RuntimeServices services, IInputSource? inputSource = null)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        Store = services.Store;
+        Log = services.Log;
+        LocalClock = services.LocalClock;
+        Random = services.Random;
+        Resources = services.Resources;
+        System = services.System;
+        _inputSource = inputSource;
+        Time = new GameClock();
+        Input = new InputState();
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        ScheduledCalls = new ScheduledCalls(this);
+        Tweens = new TweenManager(this);
+        if (LocalClock is FrameLocalClock frameClock)
+            frameClock.Follow(Time);
+    }
+
+    public GameClock Time { get; }
+
+    public InputState Input { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public ScheduledCalls ScheduledCalls { get; }
+
+    public TweenManager Tweens { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public GameLog Log { get; }
+
+    public ILocalClock LocalClock { get; }
+
+    public IRandomService Random { get; }
+
+    public IResourceProvider Resources { get; }
+
+    public ISystemInfo System { get; }
+
+    /// <summary>The physics world, once one is attached.</summary>
+    public IPhysicsSimulation? Physics { get; set; }
+
+    /// <summary>Draws each frame; absent in headless runs.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>
+    /// When true, an exception thrown by game code is rethrown after it is logged (tests want to see it);
+    /// otherwise it is logged and the frame carries on, as a player would want.
+    /// </summary>
+    public bool RethrowExceptions { get; set; }
+
+    /// <summary>True once the game asked to quit or the window was closed.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Opens the first scene of the build list. Call once, before the first frame.</summary>
+    public void Start()
+    {
+        if (_started)
+            throw new InvalidOperationException("The runtime has already started.");
+        _started = true;
+        if (Scenes.BuildList.Count == 0)
+            throw new InvalidOperationException("The build list is empty: there is no scene to start with.");
+        Scenes.LoadScene(0);
+        Scenes.ProcessLoads();
+    }
+
+    /// <summary>Runs one whole frame that lasted <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void RunFrame(double realDeltaSeconds)
+    {
+        if (!_started)
+            throw new InvalidOperationException("Call Start before running frames.");
+        Time.BeginFrame(realDeltaSeconds);
+        Time.InFrame = true;
+        try
+        {
+            RunStages();
+        }
+        finally
+        {
+            Time.InFrame = false;
+        }
+    }
+
+    private void RunStages()
+    {
+        SampleInput();
+        Lifecycle.RunPendingStarts();
+        StepPhysics();
+        Lifecycle.RunPendingStarts();
+        Guard(Lifecycle.RunUpdates, "frame calls");
+        Routines.ResumeFrame();
+        ScheduledCalls.RunDue();
+        Guard(() => Tweens.Advance(Time.ScaledFrameDelta, Time.UnscaledFrameDelta), "tweens");
+        Guard(Lifecycle.RunLateUpdates, "late frame calls");
+        Renderer?.Render(this);
+        Routines.ResumeEndOfFrame();
+        Lifecycle.FlushDestroys();
+        Scenes.ProcessLoads();
+        if (Store is IPersistentStore persistent)
+            persistent.Tick(Time.RealTime);
+    }
+
+    /// <summary>Asks the game to end; the host stops after the current frame.</summary>
+    public void Quit() => IsQuitRequested = true;
+
+    /// <summary>
+    /// Ends the game: every live component hears that the application quits, then the store reaches the disk.
+    /// Safe to call more than once.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (_shutDown)
+            return;
+        _shutDown = true;
+        ForEachLiveComponent(static c => c.CallOnQuit());
+        FlushStore();
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        (Store as IDisposable)?.Dispose();
+    }
+
+    /// <summary>Writes the store to disk now, when it is a persistent one.</summary>
+    public void FlushStore()
+    {
+        if (Store is IPersistentStore persistent)
+            persistent.FlushNow();
+    }
+
+    /// <summary>Logs an exception from game code with where it happened; rethrows it when <see cref="RethrowExceptions"/> is set.</summary>
+    public void ReportException(Exception exception, string where)
+    {
+        Log.Error($"Unhandled exception in {where}: {exception}");
+        if (RethrowExceptions)
+            global::System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(exception).Throw();
+    }
+
+    internal void OnObjectDestroyed(SceneObject obj) => Tweens.OnTargetDestroyed(obj);
+
+    private void SampleInput()
+    {
+        var wasFocused = Input.Focused;
+        _inputSource?.Sample(Input);
+        if (Input.QuitRequested)
+            IsQuitRequested = true;
+        if (Input.Focused == wasFocused)
+            return;
+        var focused = Input.Focused;
+        ForEachLiveComponent(c => c.CallOnFocusChanged(focused));
+        if (!focused)
+            FlushStore();
+    }
+
+    private void StepPhysics()
+    {
+        var steps = 0;
+        while (Time.FixedAccumulator + GameClock.Epsilon >= GameClock.FixedDeltaTime)
+        {
+            if (steps == GameClock.MaxStepsPerFrame)
+            {
+                Time.FixedAccumulator = 0;
+                break;
+            }
+            Time.FixedAccumulator -= GameClock.FixedDeltaTime;
+            Time.InFixedStep = true;
+            try
+            {
+                Guard(Lifecycle.RunFixedUpdates, "physics-step calls");
+                Physics?.Simulate(GameClock.FixedDeltaTime);
+                Physics?.DispatchContacts();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+            Time.AdvanceFixed();
+            steps++;
+        }
+    }
+
+    private void Guard(Action stage, string where)
+    {
+        try
+        {
+            stage();
+        }
+        catch (Exception exception)
+        {
+            ReportException(exception, where);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text.Json;
+
+namespace Fetchwick.Engine.Store;
+
+/// <summary>Reads the save file at start-up, and moves a file it cannot read out of the way without losing it.</summary>
+internal static class SavedStateLoader
+{
+    public static MemoryKeyValueStore Load(string path, Action<string> log, string damagedSuffix)
+    {
+        try
+        {
+            // Only the target itself is ever read: a temporary file next to it is an unfinished write.
+            return File.Exists(path) ? StoreFileFormat.Read(File.ReadAllBytes(path)) : new MemoryKeyValueStore();
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            MoveAside(path, log, damagedSuffix, e.Message.TrimEnd('.'));
+            return new MemoryKeyValueStore();
+        }
+    }
+
+    private static void MoveAside(string path, Action<string> log, string damagedSuffix, string reason)
+    {
+        var damagedPath = FreeName($"{path}.damaged-{damagedSuffix}");
+        try
+        {
+            File.Move(path, damagedPath);
+            log($"Saved state at {path} could not be read ({reason}); moved it to {damagedPath} and started from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Saved state at {path} could not be read ({reason}) nor moved to {damagedPath} ({e.Message.TrimEnd('.')}); " +
+                "started from defaults");
+        }
+    }
+
+    private static string FreeName(string preferred)
+    {
+        var name = preferred;
+        for (var counter = 2; File.Exists(name) || Directory.Exists(name); counter++)
+            name = $"{preferred}-{counter}";
+        return name;
+    }
+}

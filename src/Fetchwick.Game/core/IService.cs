@@ -1,0 +1,6 @@
+namespace Fetchwick.Core;
+
+/// <summary>Marks a type that may be kept in the service registry.</summary>
+public interface IService
+{
+}

@@ -1,0 +1,58 @@
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Tweens;
+using Fetchwick.Engine.Ui;
+
+/// <summary>
+/// The boot scene: fills the loading bar over <see cref="loadingTime"/>, picks the interface language from the
+/// device, then opens the next scene of the build order.
+/// </summary>
+public sealed class LoadingSceneController : Component
+{
+    /// <summary>Device languages that have a translation; every other language plays in English.</summary>
+    private static readonly Dictionary<string, string> LanguageNames = new(StringComparer.Ordinal)
+    {
+        ["French"] = "FRENCH",
+        ["German"] = "GERMAN",
+        ["Italian"] = "ITALIAN",
+        ["Polish"] = "POLISH",
+        ["Russian"] = "RUSSIAN",
+    };
+
+    /// <summary>The bar whose fill shows the progress.</summary>
+    public UiImage? loadingBar { get; set; }
+
+    /// <summary>Seconds for the bar to fill.</summary>
+    public float loadingTime { get; set; } = 1.8f;
+
+    /// <summary>The language name for a device language, "ENGLISH" when it has no translation of its own.</summary>
+    public static string LanguageFor(string systemLanguage) =>
+        LanguageNames.TryGetValue(systemLanguage, out var name) ? name : "ENGLISH";
+
+    protected override void Start()
+    {
+        // The next scene opens when the fill completes, so the wait is the same with or without a bar to show it.
+        var bar = loadingBar;
+        var progress = 0f;
+        if (bar is not null)
+            bar.FillAmount = 0f;
+        var nextScene = Object.Scene.BuildIndex + 1;
+        Tweens.To(() => progress, v =>
+            {
+                progress = v;
+                if (bar is not null)
+                    bar.FillAmount = v;
+            }, 1f, loadingTime)
+            .SetEase(Ease.OutCubic)
+            .SetTarget(Object)
+            .OnComplete(() => Scenes.LoadScene(nextScene));
+        ArrangeLanguage();
+    }
+
+    /// <summary>Chooses the interface language from the device language.</summary>
+    public void ArrangeLanguage()
+    {
+        var systemLanguage = Runtime.System.SystemLanguage;
+        Log.Info("System language= " + systemLanguage);
+        LumoLocalization.language = LanguageFor(systemLanguage);
+    }
+}

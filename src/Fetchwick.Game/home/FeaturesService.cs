@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Globalization;
+using Fetchwick.Core;
+using Fetchwick.Engine;
+using Fetchwick.Engine.Diagnostics;
+using Fetchwick.Engine.Platform;
+using Fetchwick.Engine.Store;
+
+/// <summary>
+/// Owns the live levels of the home needs: catches up the time the game was closed, decays each need on a
+/// routine of the service container, and is the single path by which a level changes.
+/// </summary>
+public sealed class FeaturesService : IFeaturesService
+{
+    /// <summary>The fixed form of the change dates, independent of the device's regional settings.</summary>
+    public const string ChangeDateFormat = "MM/dd/yyyy HH:mm:ss";
+
+    private readonly List<Feature> features;
+    private readonly IKeyValueStore store;
+    private readonly ILocalClock clock;
+    private readonly GameLog log;
+    private FeaturesDogController? dogController;
+    private Action<Feature>? onChange;
+    private Feature? selectedFeature;
+    private IFeatureFlow? uiController;
+
+    /// <summary>Builds the service from the authored needs, bringing each saved level up to date.</summary>
+    public FeaturesService(IReadOnlyList<Feature> definitions, Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(definitions);
+        ArgumentNullException.ThrowIfNull(runtime);
+        store = runtime.Store;
+        clock = runtime.LocalClock;
+        log = runtime.Log;
+        features = new List<Feature>(definitions.Count);
+        foreach (var definition in definitions)
+        {
+            var copy = definition.CopyDefinition();
+            CalculateFeature(copy);
+            features.Add(copy);
+        }
+    }
+
+    /// <summary>The service's own copies of the needs, in authored order.</summary>
+    public IReadOnlyList<Feature> Features => features;
+
+    public void Subscribe(Action<Feature> listener, Feature feature)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        ArgumentNullException.ThrowIfNull(feature);
+        onChange -= listener;
+        onChange += listener;
+        feature.IsSelected = false;
+        listener(feature);
+    }
+
+    public void SetSelected(Feature feature)
+    {
+        ArgumentNullException.ThrowIfNull(feature);
+        if (selectedFeature is not null)
+        {
+            selectedFeature.IsSelected = false;
+            onChange?.Invoke(selectedFeature);
+        }
+        selectedFeature = feature;
+        feature.IsSelected = true;
+        onChange?.Invoke(feature);
+        uiController?.Show();
+        feature.Flow?.Show();
+    }
+
+    public void ReportPercent(Feature feature, float value)
+    {
+        ArgumentNullException.ThrowIfNull(feature);
+        log.Info("Report Change " + feature.Type + " val:" + value.ToString(CultureInfo.InvariantCulture));
+        feature.Percent = Math.Clamp(feature.Percent + value, 0f, 1f);
+        store.SetFloat(SaveKeys.Percent(feature.Type), feature.Percent);
+        store.SetString(SaveKeys.Change(feature.Type), FormatDate(clock.Now));
+        onChange?.Invoke(feature);
+    }
+
+    public void ReportPercent(FeatureType featureType, float value)
+    {
+        var feature = GetFeature(featureType);
+        if (feature is not null)
+            ReportPercent(feature, value);
+    }
+
+    public Feature? GetFeature(FeatureType type) => features.Find(f => f.Type == type);
+
+    /// <summary>Asks the chosen room to close. Before any need was chosen there is no room to leave, so it answers true.</summary>
+    public bool Exit() => selectedFeature?.Flow?.Close() ?? true;
+
+    public void RegisterController(IFeatureFlow controller) => uiController = controller;
+
+    public FeaturesDogController? DogController() => dogController;
+
+    public void RegisterDogController(FeaturesDogController controller) => dogController = controller;
+
+    /// <summary>Writes a local time in the change-date form.</summary>
+    public static string FormatDate(DateTime time) => time.ToString(ChangeDateFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a change date; a text in any other form reads as the earliest representable date.</summary>
+    public static DateTime ParseDate(string text) =>
+        DateTime.TryParseExact(text, ChangeDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed)
+            ? parsed
+            : DateTime.MinValue;
+
+    private void CalculateFeature(Feature feature)
+    {
+        var percent = store.GetFloat(SaveKeys.Percent(feature.Type), 0f);
+        var now = clock.Now;
+        var changed = ParseDate(store.GetString(SaveKeys.Change(feature.Type), FormatDate(now)));
+        var elapsedMinutes = (now - changed).TotalMinutes;
+        var loss = (float)(elapsedMinutes / feature.GainIntervalMinutes * feature.NegativeGain);
+        feature.Percent = percent;
+        ReportPercent(feature, -loss);
+        feature.SetWaitDuration();
+        Services.Get<ServiceContainer>().StartRoutine(NegativeGainProgress(feature));
+    }
+
+    private IEnumerator NegativeGainProgress(Feature feature)
+    {
+        while (true)
+        {
+            yield return feature.GetWaitDuration;
+            ReportPercent(feature, -feature.NegativeGain);
+        }
+    }
+}

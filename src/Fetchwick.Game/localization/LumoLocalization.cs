@@ -1,0 +1,137 @@
+using Fetchwick.Engine.Diagnostics;
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Platform;
+
+/// <summary>
+/// The interface texts of the current language, read from one "Key = Text" file per language, and the scene
+/// objects that asked for them, so that a change of language can refresh every one of them.
+/// </summary>
+/// <remarks>
+/// Process-wide and used from the frame thread only. <see cref="Configure"/> binds it to a game's resources and
+/// log and starts it afresh; until then nothing loads and log lines go nowhere.
+/// </remarks>
+public static class LumoLocalization
+{
+    /// <summary>The folder of the language files among the resources.</summary>
+    public const string filePath = "Localization/";
+
+    private const string InitialLanguage = "Example";
+    private const string Separator = " = ";
+
+    private static readonly OrderedDictionary<string, string> Table = new(StringComparer.Ordinal);
+
+    // Never pruned: a destroyed object stays and is skipped, and the list stays short enough to scan.
+    private static readonly List<SceneObject> Requesters = [];
+
+    private static IResourceProvider? _resources;
+    private static GameLog _log = new();
+
+    /// <summary>Key to translated text for the current language, in file order, then in the order of <see cref="Set"/>.</summary>
+    public static IReadOnlyDictionary<string, string> dictionary => Table;
+
+    /// <summary>True once the current language's file has been read.</summary>
+    public static bool localizationLoaded { get; private set; }
+
+    /// <summary>The language whose file the table comes from: the file's name, such as "ENGLISH".</summary>
+    public static string currentLanguage { get; private set; } = InitialLanguage;
+
+    /// <summary>The objects that asked for a text, each once, in the order of their first request.</summary>
+    public static IReadOnlyList<SceneObject> localizeObjects => Requesters;
+
+    /// <summary>
+    /// The current language. Setting it always reads the file again, even for the same language, then refreshes
+    /// every remembered object that still exists.
+    /// </summary>
+    public static string language
+    {
+        get => currentLanguage;
+        set
+        {
+            _log.Info("New language= " + value);
+            currentLanguage = value;
+            localizationLoaded = false;
+            Load();
+            // By index: a refresh only asks for texts for objects that are already listed, but stay safe if one adds.
+            for (var i = 0; i < Requesters.Count; i++)
+            {
+                var obj = Requesters[i];
+                if (obj.Exists())
+                    obj.GetComponent<LumoLocalize>()?.LoadKey();
+            }
+        }
+    }
+
+    /// <summary>Binds the localization to a game's resources and log and resets every piece of state.</summary>
+    public static void Configure(IResourceProvider resources, GameLog log)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        ArgumentNullException.ThrowIfNull(log);
+        _resources = resources;
+        _log = log;
+        Table.Clear();
+        Requesters.Clear();
+        localizationLoaded = false;
+        currentLanguage = InitialLanguage;
+    }
+
+    /// <summary>Reads the current language's file unless it is already loaded.</summary>
+    public static void Load() => LoadLocalization();
+
+    /// <summary>
+    /// Reads the current language's file unless it is already loaded. Without a file the table stays empty and
+    /// unloaded, so every look-up shows its key.
+    /// </summary>
+    public static void LoadLocalization()
+    {
+        if (localizationLoaded)
+            return;
+        Table.Clear();
+        var text = _resources?.LoadText(filePath + currentLanguage);
+        if (text is null)
+            return;
+        foreach (var line in text.Split('\n'))
+        {
+            // Only the first separator splits: a text may itself hold " = ". Nothing is trimmed, so a key with
+            // spaces or a text ending in '\r' is kept exactly as the translator wrote it.
+            var at = line.IndexOf(Separator, StringComparison.Ordinal);
+            if (at < 0)
+                continue;
+            var key = line[..at];
+            var value = line[(at + Separator.Length)..].Replace("\\n", Environment.NewLine, StringComparison.Ordinal);
+            if (!Table.TryAdd(key, value))
+                _log.Warning("Lokalizasyon yüklenirken aynı Key' lere sahip değerler bulundu (" + key + ")");
+        }
+        localizationLoaded = true;
+    }
+
+    /// <summary>The text for <paramref name="key"/>, or the key itself (with a warning) when there is none.</summary>
+    public static string Get(string key)
+    {
+        if (!localizationLoaded)
+        {
+            _log.Warning("[Localization] Localization hasn't been loaded yet.");
+            return key;
+        }
+        if (Table.TryGetValue(key, out var text))
+            return text;
+        _log.Warning("[Localization] Could not find the key " + key);
+        return key;
+    }
+
+    /// <summary>As <see cref="Get(string)"/>, and remembers <paramref name="obj"/> so a change of language refreshes it.</summary>
+    public static string Get(SceneObject obj, string key)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (!Requesters.Exists(o => ReferenceEquals(o, obj)))
+            Requesters.Add(obj);
+        return Get(key);
+    }
+
+    /// <summary>Adds or replaces one text of the current language, reading its file first when needed.</summary>
+    public static void Set(string key, string value)
+    {
+        if (!localizationLoaded)
+            Load();
+        Table[key] = value;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Fetchwick.Hosting;
+
+/// <summary>How one run of the game is set up: where its files live, what stands in for the device, and when it stops.</summary>
+public sealed record GameOptions
+{
+    /// <summary>Run the same game loop without a window, at a fixed 60 frames per second.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Stop after this many seconds of game time.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Folder for the save file and the logs instead of the XDG directories.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Folder of the game's content (levels, language files); default: the one shipped beside the program.</summary>
+    public string? ContentDir { get; init; }
+
+    /// <summary>Stands in for the device language (an English language name such as "French").</summary>
+    public string? SystemLanguage { get; init; }
+
+    /// <summary>Windowed: write the last frame as a PNG to this file before exiting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Log lines to the console too.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Stands in for the local date and time at start; the clock then follows the frames.</summary>
+    public DateTime? Now { get; init; }
+
+    /// <summary>Seed of the game's randomness; a fresh one is picked (and logged) when absent.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Keep the saved state in memory only (tests).</summary>
+    public bool InMemoryStore { get; init; }
+
+    /// <summary>Frames per second of the headless loop.</summary>
+    public const int HeadlessFrameRate = 60;
+}

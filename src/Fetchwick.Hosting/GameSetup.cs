@@ -1,0 +1,88 @@
+using System.Globalization;
+using Fetchwick.Core;
+using Fetchwick.Engine;
+using Fetchwick.Engine.Diagnostics;
+using Fetchwick.Engine.Input;
+using Fetchwick.Engine.Platform;
+using Fetchwick.Engine.Store;
+
+namespace Fetchwick.Hosting;
+
+/// <summary>
+/// Puts a game together from its options: store, log, clock, randomness, content and the scene list. The window
+/// host, the headless loop and the test host all start the game through here, so they run the same game.
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>The content folder shipped beside the program.</summary>
+    public static string DefaultContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Builds a game session. Throws <see cref="GameSetupException"/> with a one-line reason when it cannot.</summary>
+    /// <param name="options">The run's options.</param>
+    /// <param name="input">Where input comes from (a window, or nothing headless).</param>
+    /// <param name="store">A store to use instead of the one the options name (tests reuse one across restarts).</param>
+    /// <param name="keepLogInMemory">Also keep every log line in memory, for tests.</param>
+    public static GameSession Create(GameOptions options, IInputSource? input = null, IKeyValueStore? store = null, bool keepLogInMemory = false)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var contentDirectory = Path.GetFullPath(options.ContentDir ?? DefaultContentDirectory);
+        if (!Directory.Exists(contentDirectory))
+            throw new GameSetupException($"The content folder {contentDirectory} does not exist; pass --content-dir with the game's content folder.");
+
+        var paths = DataPaths.Resolve(options.DataDir);
+        var owned = new List<IDisposable>();
+        var log = new GameLog();
+        MemoryLogSink? memory = null;
+        if (keepLogInMemory)
+        {
+            memory = new MemoryLogSink();
+            log.AddSink(memory);
+        }
+        if (!options.InMemoryStore || options.DataDir is not null)
+        {
+            var fileSink = CreateFileSink(paths, options.Verbose);
+            owned.Add(fileSink);
+            log.AddSink(fileSink);
+        }
+        else if (options.Verbose)
+        {
+            log.AddSink(new ConsoleLogSink());
+        }
+
+        ILocalClock clock = options.Now is { } now ? new FrameLocalClock(now) : new SystemLocalClock();
+        store ??= options.InMemoryStore
+            ? new MemoryKeyValueStore()
+            : FileKeyValueStore.Open(paths.SaveFile, log.Warning, clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        var seed = options.Seed ?? Environment.TickCount;
+        var resources = new FolderResourceProvider(contentDirectory);
+        var system = options.SystemLanguage is { Length: > 0 } language ? new SystemInfo(language) : SystemInfo.FromCurrentCulture();
+
+        // The registry and the language tables are process-wide by design; a new game starts them afresh.
+        Services.Reset();
+        LumoLocalization.Configure(resources, log);
+
+        var runtime = new Runtime(new RuntimeServices
+        {
+            Store = store,
+            Log = log,
+            LocalClock = clock,
+            Random = new SeededRandom(seed),
+            Resources = resources,
+            System = system,
+        }, input);
+        runtime.Scenes.SetBuildList(GameScenes.BuildList);
+        return new GameSession(runtime, options, paths, contentDirectory, memory, owned);
+    }
+
+    private static SerilogLogSink CreateFileSink(DataPaths paths, bool console)
+    {
+        try
+        {
+            return SerilogLogSink.Create(paths.LogFile, console);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new GameSetupException($"Cannot write the log file {paths.LogFile}: {exception.Message}");
+        }
+    }
+}

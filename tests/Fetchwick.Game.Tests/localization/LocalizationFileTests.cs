@@ -1,0 +1,115 @@
+using Xunit;
+
+namespace Fetchwick.Game.Tests.Localization;
+
+public sealed class LocalizationFileTests : IDisposable
+{
+    private readonly LocalizationFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    public static TheoryData<string, string, string> Lines => new()
+    {
+        // line as written, key, text
+        { "Title = Level = One", "Title", "Level = One" },
+        { "Greeting = Hello\\nWorld", "Greeting", "Hello" + Environment.NewLine + "World" },
+        { "Tabbed = a\\tb\\\\c", "Tabbed", "a\\tb\\\\c" },
+        { "Windows = Text\r", "Windows", "Text\r" },
+        { " Inner  Key  =  Spaced ", " Inner  Key ", " Spaced " },
+        { "Blank = ", "Blank", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void A_line_is_cut_at_its_first_spaced_equals_and_kept_as_written(string line, string key, string text)
+    {
+        _folder.Write("ENGLISH", line + "\nAfter = Next");
+
+        LumoLocalization.language = "ENGLISH";
+
+        Assert.Equal([key, "After"], LumoLocalization.dictionary.Keys);
+        Assert.Equal(text, LumoLocalization.Get(key));
+        Assert.Empty(_folder.Warnings);
+    }
+
+    [Fact]
+    public void Lines_without_a_spaced_equals_are_ignored_and_the_file_still_counts_as_loaded()
+    {
+        _folder.Write("ENGLISH", "Title=Level\nLeft =Right\nLeft= Right\n\r\n\nPlay = Play\n");
+
+        LumoLocalization.language = "ENGLISH";
+
+        Assert.True(LumoLocalization.localizationLoaded);
+        Assert.Equal(["Play"], LumoLocalization.dictionary.Keys);
+        Assert.Equal("Title=Level", LumoLocalization.Get("Title=Level"));
+        Assert.Equal(["[Localization] Could not find the key Title=Level"], _folder.Warnings);
+    }
+
+    [Fact]
+    public void A_repeated_key_keeps_its_first_text_and_is_reported_once()
+    {
+        _folder.Write("ENGLISH", "Play = Play\nQuit = Quit\nPlay = Start");
+
+        LumoLocalization.language = "ENGLISH";
+
+        Assert.Equal("Play", LumoLocalization.Get("Play"));
+        Assert.Equal(["Lokalizasyon yüklenirken aynı Key' lere sahip değerler bulundu (Play)"], _folder.Warnings);
+    }
+
+    [Theory]
+    [InlineData("Missing")]
+    [InlineData("play")]
+    [InlineData("Play ")]
+    public void A_key_not_in_the_table_shows_itself_and_is_reported(string key)
+    {
+        _folder.Write("ENGLISH", "Play = Start");
+        LumoLocalization.language = "ENGLISH";
+
+        Assert.Equal(key, LumoLocalization.Get(key));
+        Assert.Equal(["[Localization] Could not find the key " + key], _folder.Warnings);
+    }
+
+    [Fact]
+    public void A_language_without_a_file_leaves_the_previous_table_behind_and_every_key_shows_itself()
+    {
+        _folder.Write("ENGLISH", "Play = Start\nQuit = Leave");
+        LumoLocalization.language = "ENGLISH";
+
+        LumoLocalization.language = "GERMAN";
+
+        Assert.False(LumoLocalization.localizationLoaded);
+        Assert.Empty(LumoLocalization.dictionary);
+        Assert.Equal(("Play", "Quit"), (LumoLocalization.Get("Play"), LumoLocalization.Get("Quit")));
+        Assert.Equal(2, _folder.Warnings.Count(w => w == "[Localization] Localization hasn't been loaded yet."));
+        Assert.Equal("GERMAN", LumoLocalization.language);
+    }
+
+    [Fact]
+    public void Set_reads_the_current_file_first_and_a_replaced_text_keeps_its_place()
+    {
+        _folder.Write("Example", "A = 1\nB = 2");
+
+        LumoLocalization.Set("C", "3");
+        LumoLocalization.Set("A", "one");
+
+        Assert.True(LumoLocalization.localizationLoaded);
+        Assert.Equal(
+            [new("A", "one"), new("B", "2"), new KeyValuePair<string, string>("C", "3")],
+            LumoLocalization.dictionary);
+        Assert.Equal("2", LumoLocalization.Get("B"));
+    }
+
+    [Fact]
+    public void Configure_starts_afresh()
+    {
+        _folder.Write("ENGLISH", "Play = Start");
+        LumoLocalization.language = "ENGLISH";
+        using var game = _folder.StartGame(scene => LumoLocalization.Get(scene.CreateObject("Asker"), "Play"));
+
+        LumoLocalization.Configure(_folder.Resources, _folder.Log);
+
+        Assert.Equal(("Example", false), (LumoLocalization.currentLanguage, LumoLocalization.localizationLoaded));
+        Assert.Empty(LumoLocalization.dictionary);
+        Assert.Empty(LumoLocalization.localizeObjects);
+    }
+}
