@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fetchwick.Core;
 using Fetchwick.Engine;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
@@ -58,7 +57,7 @@ public static class GameSetup
         var system = options.SystemLanguage is { Length: > 0 } language ? new SystemInfo(language) : SystemInfo.FromCurrentCulture();
 
         // The registry and the language tables are process-wide by design; a new game starts them afresh.
-        Services.Reset();
+        Fetchwick.Core.Services.Reset();
         LumoLocalization.Configure(resources, log);
 
         var runtime = new Runtime(new RuntimeServices

@@ -1,15 +1,231 @@
+using Fetchwick.Engine.Objects;
+
 namespace Fetchwick.Engine.Tweens;
 
-/// <summary>Runs every tween of the game (placeholder until the tween library lands).</summary>
-public sealed class TweenManager
+/// <summary>
+/// Runs every tween of the game, once per frame after routines and before late frame calls, and finds them again by
+/// target or id to kill or complete them.
+/// </summary>
+/// <remarks>
+/// Killing and completing are safe at any time, from a tween's own callbacks too: a tween stopped during a frame is
+/// not moved again, and finished tweens leave the list at the end of the frame. A string is always an id here, never
+/// a target. Tweens made from a getter and a setter have no target until <see cref="Tween.SetTarget"/> ties them to an
+/// object, whose destruction then kills them.
+/// </remarks>
+public sealed partial class TweenManager
 {
-    internal TweenManager(Runtime runtime) => _ = runtime;
+    private readonly Runtime _runtime;
+    private readonly List<Tween> _tweens = [];
 
-    internal void Advance(double scaledDelta, double unscaledDelta)
+    internal TweenManager(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Tweens still running or waiting out their delay.</summary>
+    public int Count
     {
-        _ = scaledDelta;
-        _ = unscaledDelta;
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < _tweens.Count; i++)
+            {
+                if (_tweens[i].IsActive)
+                    count++;
+            }
+            return count;
+        }
     }
 
-    internal void OnTargetDestroyed(object target) => _ = target;
+    internal int CurrentFrame => _runtime.Time.FrameCount;
+
+    /// <summary>True while any tween of <paramref name="target"/> (a transform or component means its object) is active.</summary>
+    public bool IsTweening(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target is string id)
+            return IsTweening(id);
+        target = NormaliseTarget(target)!;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            if (_tweens[i].IsActive && Equals(_tweens[i].Target, target))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>True while any tween with that id is active.</summary>
+    public bool IsTweening(string id)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            if (_tweens[i].IsActive && _tweens[i].Id == id)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Kills every tween of <paramref name="target"/> where it stands; returns how many.</summary>
+    public int Kill(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target is string id)
+            return Kill(id);
+        target = NormaliseTarget(target)!;
+        var killed = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive && Equals(tween.Target, target))
+            {
+                tween.Kill();
+                killed++;
+            }
+        }
+        return killed;
+    }
+
+    /// <summary>Kills every tween with that id where it stands; returns how many.</summary>
+    public int Kill(string id)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        var killed = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive && tween.Id == id)
+            {
+                tween.Kill();
+                killed++;
+            }
+        }
+        return killed;
+    }
+
+    /// <summary>Kills every tween; returns how many.</summary>
+    public int KillAll()
+    {
+        var killed = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive)
+            {
+                tween.Kill();
+                killed++;
+            }
+        }
+        return killed;
+    }
+
+    /// <summary>
+    /// Completes every tween of <paramref name="target"/> (see <see cref="Tween.Complete"/>); returns how many.
+    /// Tweens their callbacks start are left running.
+    /// </summary>
+    public int Complete(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target is string id)
+            return Complete(id);
+        target = NormaliseTarget(target)!;
+        var completed = 0;
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive && Equals(tween.Target, target))
+            {
+                tween.Complete();
+                completed++;
+            }
+        }
+        return completed;
+    }
+
+    /// <summary>Completes every tween with that id; returns how many. Tweens their callbacks start are left running.</summary>
+    public int Complete(string id)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        var completed = 0;
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive && tween.Id == id)
+            {
+                tween.Complete();
+                completed++;
+            }
+        }
+        return completed;
+    }
+
+    /// <summary>Completes every tween; returns how many. Tweens their callbacks start are left running.</summary>
+    public int CompleteAll()
+    {
+        var completed = 0;
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive)
+            {
+                tween.Complete();
+                completed++;
+            }
+        }
+        return completed;
+    }
+
+    /// <summary>Step 5 of the frame: moves every tween made before this frame on by the frame's game or real time.</summary>
+    internal void Advance(double scaledDelta, double unscaledDelta)
+    {
+        var frame = CurrentFrame;
+        // Tweens that callbacks make during this pass are appended beyond this count, and would be skipped anyway.
+        var count = _tweens.Count;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var tween = _tweens[i];
+                if (tween.IsActive && tween.CreatedFrame < frame)
+                    tween.Step(tween.IgnoreTimeScale ? unscaledDelta : scaledDelta);
+            }
+        }
+        finally
+        {
+            // Also when a report rethrows, so a test that catches it still sees a consistent list.
+            RemoveFinished();
+        }
+    }
+
+    /// <summary>Kills the tweens of an object that has just been destroyed, without completing them.</summary>
+    internal void OnTargetDestroyed(object target) => Kill(target);
+
+    internal T Add<T>(T tween) where T : Tween
+    {
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    internal void Report(Exception exception, Tween tween) => _runtime.ReportException(exception, $"tween {tween}");
+
+    internal static object? NormaliseTarget(object? target) => target switch
+    {
+        Transform transform => transform.Object,
+        Component component => component.Object,
+        _ => target,
+    };
+
+    /// <summary>Drops finished tweens in place, keeping the order of the rest (later tweens win on a shared value).</summary>
+    private void RemoveFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive)
+                _tweens[kept++] = tween;
+        }
+        if (kept < _tweens.Count)
+            _tweens.RemoveRange(kept, _tweens.Count - kept);
+    }
 }

@@ -43,7 +43,7 @@ public static class FeatureCatalog
         }
         using (document)
         {
-            if (!document.RootElement.TryGetProperty("needs", out var needs) || needs.ValueKind != JsonValueKind.Array)
+            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty("needs", out var needs) || needs.ValueKind != JsonValueKind.Array)
             {
                 errors.Add("needs: expected an array of needs");
                 return features;

@@ -51,8 +51,9 @@ public static class LumoLocalization
             currentLanguage = value;
             localizationLoaded = false;
             Load();
-            // By index: a refresh only asks for texts for objects that are already listed, but stay safe if one adds.
-            for (var i = 0; i < Requesters.Count; i++)
+            // Only the objects listed now: one that joins during the refresh has just read the new table.
+            var count = Requesters.Count;
+            for (var i = 0; i < count; i++)
             {
                 var obj = Requesters[i];
                 if (obj.Exists())

@@ -1,0 +1,197 @@
+using System.Runtime.InteropServices;
+using Fetchwick.Engine;
+using Fetchwick.Engine.Diagnostics;
+using Fetchwick.Engine.Timing;
+using Raylib_cs;
+
+namespace Fetchwick.Desktop;
+
+/// <summary>
+/// Runs a game in a desktop window: opens the window (and audio, when the machine has a device), draws every frame
+/// with the <see cref="RaylibRenderer"/>, feeds the runtime the real frame time, and closes everything in order.
+/// </summary>
+/// <remarks>
+/// The runtime takes its input source when it is built, so the host exists first:
+/// <code>
+/// var host = new DesktopHost(options);
+/// var runtime = new Runtime(services, host.Input);
+/// runtime.Scenes.SetBuildList(scenes);
+/// return host.Run(runtime);
+/// </code>
+/// </remarks>
+public sealed class DesktopHost
+{
+    /// <summary>The run ended as asked.</summary>
+    public const int ExitSuccess = 0;
+
+    /// <summary>No window could be opened (no display, or the graphics driver refused).</summary>
+    public const int ExitNoWindow = 69;
+
+    /// <summary>The game ran, but the last frame could not be written where asked.</summary>
+    public const int ExitScreenshotFailed = 74;
+
+    /// <summary>The longest frame the game is told about; after a stall the game resumes instead of jumping ahead.</summary>
+    public const double MaxFrameTime = 0.1;
+
+    /// <summary>The frame rate the window aims for.</summary>
+    public const int TargetFrameRate = 60;
+
+    private volatile bool _stopRequested;
+    private bool _used;
+
+    public DesktopHost(DesktopOptions? options = null)
+    {
+        Options = options ?? new DesktopOptions();
+    }
+
+    public DesktopOptions Options { get; }
+
+    /// <summary>The window's input; give it to the runtime when building it.</summary>
+    public WindowInputSource Input { get; } = new();
+
+    /// <summary>The renderer the host installs on the runtime; it must stay installed, since it also ends each window frame.</summary>
+    public RaylibRenderer Renderer { get; } = new();
+
+    /// <summary>True when an audio device opened; false means the game runs silent and raylib's audio is never touched again.</summary>
+    public bool AudioAvailable { get; private set; }
+
+    /// <summary>Frames run by <see cref="Run"/> so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Writes the next drawn frame to <paramref name="path"/> as a PNG; for scripted play.</summary>
+    public void RequestScreenshot(string path, Action<bool>? done = null) => Renderer.RequestScreenshot(path, done);
+
+    /// <summary>Ends the run after the current frame, as closing the window would; safe from any thread.</summary>
+    public void Stop() => _stopRequested = true;
+
+    /// <summary>
+    /// Opens the window, starts <paramref name="runtime"/> (which must not be started yet) and runs frames until a
+    /// limit of <see cref="Options"/> is reached, the window is closed or the game quits. Then writes the screenshot
+    /// asked for, shuts the runtime down and closes the window. Returns the process exit code.
+    /// </summary>
+    public int Run(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (_used)
+            throw new InvalidOperationException("A desktop host runs one game; make a new host for the next one.");
+        _used = true;
+        var log = runtime.Log;
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            log.Error("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY name none that answers); run with --headless, or under xvfb-run.");
+            return ExitNoWindow;
+        }
+        OpenWindow();
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened: the graphics driver refused an OpenGL context.");
+            return ExitNoWindow;
+        }
+        log.Info($"Window open at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}.");
+
+        var exitCode = ExitSuccess;
+        var terminate = ListenForInterrupts();
+        try
+        {
+            OpenAudio(log);
+            runtime.Renderer = Renderer;
+            runtime.Start();
+            RunFrames(runtime);
+            if (Options.ScreenshotPath is { } path && !WriteLastFrame(runtime, path))
+                exitCode = ExitScreenshotFailed;
+        }
+        finally
+        {
+            runtime.Shutdown();
+            if (ReferenceEquals(runtime.Renderer, Renderer))
+                runtime.Renderer = null;
+            Renderer.Dispose();
+            if (AudioAvailable)
+                Raylib.CloseAudioDevice();
+            AudioAvailable = false;
+            Raylib.CloseWindow();
+            StopListeningForInterrupts(terminate);
+        }
+        return exitCode;
+    }
+
+    /// <summary>True once the frame or time limit of <paramref name="options"/> is reached.</summary>
+    /// <param name="options">The limits.</param>
+    /// <param name="framesRun">Frames run so far.</param>
+    /// <param name="gameSeconds">The game's unscaled clock.</param>
+    internal static bool LimitReached(DesktopOptions options, int framesRun, double gameSeconds) =>
+        (options.Frames is { } frames && framesRun >= frames)
+        || (options.Seconds is { } seconds && gameSeconds + GameClock.Epsilon >= seconds);
+
+    /// <summary>The frame time handed to the game: never negative or NaN, never more than <see cref="MaxFrameTime"/>.</summary>
+    internal static double ClampFrameTime(double seconds) => seconds > 0 ? Math.Min(seconds, MaxFrameTime) : 0;
+
+    private void OpenWindow()
+    {
+        // raylib's informational lines would flood the console at every start; problems still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (Options.Msaa)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!Raylib.IsWindowReady())
+            return;
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetTargetFPS(TargetFrameRate);
+        // Escape belongs to the game (pause, back); only closing the window quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    private void OpenAudio(GameLog log)
+    {
+        Raylib.InitAudioDevice();
+        AudioAvailable = Raylib.IsAudioDeviceReady();
+        if (!AudioAvailable)
+            log.Warning("No audio device could be opened; the game runs without sound.");
+    }
+
+    private void RunFrames(Runtime runtime)
+    {
+        while (!_stopRequested && !runtime.IsQuitRequested && !LimitReached(Options, FramesRun, runtime.Time.RealTime))
+        {
+            runtime.RunFrame(ClampFrameTime(Raylib.GetFrameTime()));
+            FramesRun++;
+        }
+    }
+
+    private bool WriteLastFrame(Runtime runtime, string path)
+    {
+        // The game does not move between its last frame and this one, so drawing it again gives the same picture,
+        // read from the back buffer before it is shown.
+        var written = false;
+        Renderer.RequestScreenshot(path, ok => written = ok);
+        Renderer.Render(runtime);
+        return written;
+    }
+
+    private PosixSignalRegistration? ListenForInterrupts()
+    {
+        // Ctrl+C or a polite kill ends the run like closing the window, so the save file is still written.
+        Console.CancelKeyPress += OnCancelKeyPress;
+        return OperatingSystem.IsWindows() ? null : PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate);
+    }
+
+    private void StopListeningForInterrupts(PosixSignalRegistration? terminate)
+    {
+        Console.CancelKeyPress -= OnCancelKeyPress;
+        terminate?.Dispose();
+    }
+
+    private void OnCancelKeyPress(object? sender, ConsoleCancelEventArgs e)
+    {
+        e.Cancel = true;
+        Stop();
+    }
+
+    private void OnTerminate(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Stop();
+    }
+}

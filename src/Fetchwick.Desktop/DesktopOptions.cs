@@ -1,0 +1,26 @@
+namespace Fetchwick.Desktop;
+
+/// <summary>How one windowed run goes: when it stops, where the last frame is saved, and how the window is set up.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Stop once this many seconds of the game's unscaled clock have passed.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Write the last frame as a PNG to this exact path before the window closes.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Ask for 4x multisampling; off by default because software GL and weak GPUs pay dearly for it.</summary>
+    public bool Msaa { get; init; }
+
+    /// <summary>Initial window width in pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Initial window height in pixels.</summary>
+    public int Height { get; init; } = 720;
+
+    /// <summary>Window title.</summary>
+    public string Title { get; init; } = "Fetchwick";
+}

@@ -1,0 +1,8 @@
+namespace Fetchwick.Engine.Tweens;
+
+internal enum TweenState
+{
+    Active,
+    Completed,
+    Killed,
+}
