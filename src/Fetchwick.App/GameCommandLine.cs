@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Fetchwick.Hosting;
 
 namespace Fetchwick.App;
@@ -8,9 +9,29 @@ internal sealed class GameCommandLine
 {
     public Option<bool> Headless { get; } = new("--headless") { Description = "Run the same game loop without a window, at a fixed 60 frames per second" };
 
-    public Option<int?> Frames { get; } = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
+    public Option<int?> Frames { get; } = new("--frames")
+    {
+        Description = "Stop after N frames",
+        HelpName = "N",
+        CustomParser = r => ParseNumber(r, "--frames", "a whole number of frames", (string t, out int? v) =>
+        {
+            var ok = int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n);
+            v = n;
+            return ok;
+        }),
+    };
 
-    public Option<double?> Seconds { get; } = new("--seconds") { Description = "Stop after S seconds of game time", HelpName = "S" };
+    public Option<double?> Seconds { get; } = new("--seconds")
+    {
+        Description = "Stop after S seconds of game time",
+        HelpName = "S",
+        CustomParser = r => ParseNumber(r, "--seconds", "a number of seconds", (string t, out double? v) =>
+        {
+            var ok = double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var n);
+            v = n;
+            return ok;
+        }),
+    };
 
     public Option<string?> DataDir { get; } = new("--data-dir") { Description = "Keep the save file and the logs under DIR instead of the XDG directories", HelpName = "DIR" };
 
@@ -30,34 +51,35 @@ internal sealed class GameCommandLine
         {
             Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose,
         };
-        Frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1)
-                r.AddError("--frames must be at least 1.");
-        });
-        Seconds.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<double?>() is { } s && (s <= 0 || double.IsNaN(s) || double.IsInfinity(s)))
-                r.AddError("--seconds must be a number of seconds above 0.");
-        });
-        SystemLanguage.Validators.Add(r =>
-        {
-            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
-                r.AddError("--system-language needs a language name, for example French.");
-        });
+    }
+
+    /// <summary>Problems with the values of a parse that converted cleanly, one message each.</summary>
+    public IEnumerable<string> Validate(ParseResult result)
+    {
+        if (result.GetValue(Frames) is < 1)
+            yield return "--frames must be at least 1.";
+        if (result.GetValue(Seconds) is { } seconds && (seconds <= 0 || !double.IsFinite(seconds)))
+            yield return "--seconds must be a number of seconds above 0.";
+        if (result.GetResult(SystemLanguage) is not null && string.IsNullOrWhiteSpace(result.GetValue(SystemLanguage)))
+            yield return "--system-language needs a language name, for example French.";
         foreach (var option in new[] { DataDir, ContentDir, Screenshot })
         {
-            option.Validators.Add(r =>
-            {
-                if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
-                    r.AddError($"{option.Name} needs a path.");
-            });
+            if (result.GetResult(option) is not null && string.IsNullOrWhiteSpace(result.GetValue(option)))
+                yield return $"{option.Name} needs a path.";
         }
-        Root.Validators.Add(r =>
-        {
-            if (r.GetValue(Headless) && r.GetValue(Screenshot) is not null)
-                r.AddError("--screenshot needs a window; leave out --headless.");
-        });
+        if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
+            yield return "--screenshot needs a window; leave out --headless.";
+    }
+
+    private delegate bool NumberParser<T>(string text, out T value);
+
+    private static T? ParseNumber<T>(System.CommandLine.Parsing.ArgumentResult result, string option, string expected, NumberParser<T?> parse)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (parse(text, out var value))
+            return value;
+        result.AddError($"{option} needs {expected}, not '{text}'.");
+        return default;
     }
 
     /// <summary>The game options a successful parse stands for.</summary>

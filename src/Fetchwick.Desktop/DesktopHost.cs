@@ -36,12 +36,22 @@ public sealed class DesktopHost
     /// <summary>The frame rate the window aims for.</summary>
     public const int TargetFrameRate = 60;
 
+    private readonly Func<bool> _canOpenWindow;
     private volatile bool _stopRequested;
     private bool _used;
 
     public DesktopHost(DesktopOptions? options = null)
+        : this(options, DisplayProbe.CanOpenWindow)
+    {
+    }
+
+    internal DesktopHost(DesktopOptions? options, Func<bool> canOpenWindow)
     {
         Options = options ?? new DesktopOptions();
+        ArgumentOutOfRangeException.ThrowIfLessThan(Options.Width, 1, nameof(options));
+        ArgumentOutOfRangeException.ThrowIfLessThan(Options.Height, 1, nameof(options));
+        _canOpenWindow = canOpenWindow;
+        Renderer = new RaylibRenderer(Options.FontFile);
     }
 
     public DesktopOptions Options { get; }
@@ -50,9 +60,9 @@ public sealed class DesktopHost
     public WindowInputSource Input { get; } = new();
 
     /// <summary>The renderer the host installs on the runtime; it must stay installed, since it also ends each window frame.</summary>
-    public RaylibRenderer Renderer { get; } = new();
+    public RaylibRenderer Renderer { get; }
 
-    /// <summary>True when an audio device opened; false means the game runs silent and raylib's audio is never touched again.</summary>
+    /// <summary>True when the run opened an audio device; false means it ran silent and raylib's audio was never touched again.</summary>
     public bool AudioAvailable { get; private set; }
 
     /// <summary>Frames run by <see cref="Run"/> so far.</summary>
@@ -76,7 +86,7 @@ public sealed class DesktopHost
             throw new InvalidOperationException("A desktop host runs one game; make a new host for the next one.");
         _used = true;
         var log = runtime.Log;
-        if (!DisplayProbe.CanOpenWindow())
+        if (!_canOpenWindow())
         {
             log.Error("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY name none that answers); run with --headless, or under xvfb-run.");
             return ExitNoWindow;
@@ -108,7 +118,6 @@ public sealed class DesktopHost
             Renderer.Dispose();
             if (AudioAvailable)
                 Raylib.CloseAudioDevice();
-            AudioAvailable = false;
             Raylib.CloseWindow();
             StopListeningForInterrupts(terminate);
         }

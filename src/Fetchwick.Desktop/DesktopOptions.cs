@@ -15,6 +15,9 @@ public sealed record DesktopOptions
     /// <summary>Ask for 4x multisampling; off by default because software GL and weak GPUs pay dearly for it.</summary>
     public bool Msaa { get; init; }
 
+    /// <summary>The TrueType or OpenType file for all text; null finds a system font.</summary>
+    public string? FontFile { get; init; }
+
     /// <summary>Initial window width in pixels.</summary>
     public int Width { get; init; } = 1280;
 

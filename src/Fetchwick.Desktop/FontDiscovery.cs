@@ -10,14 +10,7 @@ public static class FontDiscovery
     private static readonly string[] _regularNames = ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "FreeSans.ttf"];
 
     /// <summary>The folders searched when fontconfig is missing or finds nothing usable.</summary>
-    public static IReadOnlyList<string> DefaultFolders { get; } =
-    [
-        "/usr/share/fonts/truetype/dejavu",
-        "/usr/share/fonts",
-        "/usr/local/share/fonts",
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "fonts"),
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts"),
-    ];
+    public static IReadOnlyList<string> DefaultFolders { get; } = CreateDefaultFolders();
 
     /// <summary>A TrueType or OpenType file for the game's text face, or null when this machine has none.</summary>
     public static string? Find(bool bold) => FindWithFontconfig(bold) ?? FindInFolders(DefaultFolders, bold);
@@ -81,6 +74,19 @@ public static class FontDiscovery
             }
         }
         return null;
+    }
+
+    private static string[] CreateDefaultFolders()
+    {
+        List<string> folders = ["/usr/share/fonts/truetype/dejavu", "/usr/share/fonts", "/usr/local/share/fonts"];
+        // Without a home folder the user font folders would turn into paths relative to wherever the game started.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (Path.IsPathRooted(home))
+        {
+            folders.Add(Path.Combine(home, ".local", "share", "fonts"));
+            folders.Add(Path.Combine(home, ".fonts"));
+        }
+        return [.. folders];
     }
 
     private static bool IsUsableFontFile(string file) =>

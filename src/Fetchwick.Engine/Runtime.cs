@@ -123,11 +123,32 @@ public sealed partial class Runtime : IDisposable
         Lifecycle.RunPendingStarts();
         StepPhysics();
         Lifecycle.RunPendingStarts();
-        Guard(Lifecycle.RunUpdates, "frame calls");
+        try
+        {
+            Lifecycle.RunUpdates();
+        }
+        catch (Exception exception)
+        {
+            ReportException(exception, "frame calls");
+        }
         Routines.ResumeFrame();
         ScheduledCalls.RunDue();
-        Guard(() => Tweens.Advance(Time.ScaledFrameDelta, Time.UnscaledFrameDelta), "tweens");
-        Guard(Lifecycle.RunLateUpdates, "late frame calls");
+        try
+        {
+            Tweens.Advance(Time.ScaledFrameDelta, Time.UnscaledFrameDelta);
+        }
+        catch (Exception exception)
+        {
+            ReportException(exception, "tweens");
+        }
+        try
+        {
+            Lifecycle.RunLateUpdates();
+        }
+        catch (Exception exception)
+        {
+            ReportException(exception, "late frame calls");
+        }
         Renderer?.Render(this);
         Routines.ResumeEndOfFrame();
         Lifecycle.FlushDestroys();
@@ -181,9 +202,13 @@ public sealed partial class Runtime : IDisposable
         _inputSource?.Sample(Input);
         if (Input.QuitRequested)
             IsQuitRequested = true;
-        if (Input.Focused == wasFocused)
-            return;
-        var focused = Input.Focused;
+        if (Input.Focused != wasFocused)
+            OnFocusChanged(Input.Focused);
+    }
+
+    // Kept apart from the per-frame path: the closure below would otherwise be allocated on every frame.
+    private void OnFocusChanged(bool focused)
+    {
         ForEachLiveComponent(c => c.CallOnFocusChanged(focused));
         if (!focused)
             FlushStore();
@@ -203,9 +228,13 @@ public sealed partial class Runtime : IDisposable
             Time.InFixedStep = true;
             try
             {
-                Guard(Lifecycle.RunFixedUpdates, "physics-step calls");
+                Lifecycle.RunFixedUpdates();
                 Physics?.Simulate(GameClock.FixedDeltaTime);
                 Physics?.DispatchContacts();
+            }
+            catch (Exception exception)
+            {
+                ReportException(exception, "physics step");
             }
             finally
             {
@@ -213,18 +242,6 @@ public sealed partial class Runtime : IDisposable
             }
             Time.AdvanceFixed();
             steps++;
-        }
-    }
-
-    private void Guard(Action stage, string where)
-    {
-        try
-        {
-            stage();
-        }
-        catch (Exception exception)
-        {
-            ReportException(exception, where);
         }
     }
 }

@@ -119,16 +119,23 @@ internal sealed class Lifecycle
                 _fixedUpdates.Add(component);
             if (hooks.LateUpdate)
                 _lateUpdates.Add(component);
-            component.CallStart();
+            try
+            {
+                component.CallStart();
+            }
+            catch (Exception exception)
+            {
+                _runtime.ReportException(exception, component + " first frame");
+            }
         }
         _pendingStarts.Clear();
     }
 
-    public void RunUpdates() => _updates.Run(static c => c.CallUpdate());
+    public void RunUpdates() => _updates.Run(_runtime, static c => c.CallUpdate());
 
-    public void RunFixedUpdates() => _fixedUpdates.Run(static c => c.CallFixedUpdate());
+    public void RunFixedUpdates() => _fixedUpdates.Run(_runtime, static c => c.CallFixedUpdate());
 
-    public void RunLateUpdates() => _lateUpdates.Run(static c => c.CallLateUpdate());
+    public void RunLateUpdates() => _lateUpdates.Run(_runtime, static c => c.CallLateUpdate());
 
     /// <summary>Destroys everything that asked for it this frame, including objects destroyed by those destroy calls.</summary>
     public void FlushDestroys()
@@ -286,15 +293,24 @@ internal sealed class Lifecycle
 
         public void Add(Component component) => _items.Add(component);
 
-        public void Run(Action<Component> call)
+        public void Run(Runtime runtime, Action<Component> call)
         {
-            // Components that start during this walk get their first call next frame.
+            // Components that start during this walk get their first call next frame; one that throws is
+            // reported and the others still run.
             var count = _items.Count;
             for (var i = 0; i < count; i++)
             {
                 var component = _items[i];
-                if (component.IsLive && !component.IsDestroyed)
+                if (!component.IsLive || component.IsDestroyed)
+                    continue;
+                try
+                {
                     call(component);
+                }
+                catch (Exception exception)
+                {
+                    runtime.ReportException(exception, component.ToString());
+                }
             }
         }
 

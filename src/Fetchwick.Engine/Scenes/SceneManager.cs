@@ -87,9 +87,13 @@ public sealed class SceneManager
     /// <summary>Completes the loads that are due; called by the frame loop at the end of each frame.</summary>
     internal void ProcessLoads()
     {
-        if (_pending.Count == 0)
-            return;
-        var frame = _runtime.Time.CurrentFrame;
+        if (_pending.Count > 0)
+            OpenDueScenes(_runtime.Time.CurrentFrame);
+    }
+
+    // Apart from the per-frame check above, so its closures are only made when a load is pending.
+    private void OpenDueScenes(int frame)
+    {
         var due = _pending.FindAll(op => op.EarliestFrame <= frame);
         if (due.Count == 0)
             return;

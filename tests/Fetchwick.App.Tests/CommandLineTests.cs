@@ -1,0 +1,77 @@
+using Xunit;
+
+namespace Fetchwick.App.Tests;
+
+public class CommandLineTests
+{
+    private static (int Exit, string Output, string Error) Run(string[] args, bool display = true)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var exit = GameLauncher.Run(args, output, error, () => display);
+        return (exit, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var (exit, output, _) = Run(["--help"]);
+        Assert.Equal(0, exit);
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--data-dir", "--content-dir", "--system-language", "--screenshot", "--verbose" })
+            Assert.Contains(option, output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "0")]
+    [InlineData("--seconds", "-2")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--data-dir")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("stray")]
+    public void A_bad_command_line_prints_the_problem_and_exits_2(params string[] args)
+    {
+        var (exit, output, error) = Run(args);
+        Assert.Equal(2, exit);
+        Assert.Empty(output);
+        Assert.Contains("--help", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_a_display_the_windowed_game_says_so_in_one_line_and_exits_2()
+    {
+        var (exit, _, error) = Run(["--frames", "5"], display: false);
+        Assert.Equal(2, exit);
+        Assert.Equal(GameLauncher.NoDisplayMessage, error.Trim());
+    }
+
+    [Fact]
+    public void A_headless_run_plays_the_boot_flow_and_exits_0()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "fetchwick-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (exit, _, error) = Run(["--headless", "--seconds", "2.5", "--data-dir", dataDir, "--system-language", "Italian"], display: false);
+            Assert.Equal(0, exit);
+            Assert.Empty(error);
+            var log = File.ReadAllText(Path.Combine(dataDir, "fetchwick.log"));
+            Assert.Contains("New language= ITALIAN", log, StringComparison.Ordinal);
+            Assert.Contains("\"SmileChange\"", File.ReadAllText(Path.Combine(dataDir, "saved-state.json")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir))
+                Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_missing_content_folder_is_a_usage_error()
+    {
+        var (exit, _, error) = Run(["--headless", "--frames", "1", "--content-dir", "/nowhere/at/all"]);
+        Assert.Equal(2, exit);
+        Assert.Contains("/nowhere/at/all", error, StringComparison.Ordinal);
+    }
+}
