@@ -154,6 +154,13 @@ public sealed class DesktopHost
 
     private void OpenAudio(GameLog log)
     {
+        // Asking ALSA for a device on a machine without a sound card fills the console with its errors; the kernel
+        // already knows there is none.
+        if (!SoundCards.AnyPresent())
+        {
+            log.Warning("No sound card found; the game runs without sound.");
+            return;
+        }
         Raylib.InitAudioDevice();
         AudioAvailable = Raylib.IsAudioDeviceReady();
         if (!AudioAvailable)
