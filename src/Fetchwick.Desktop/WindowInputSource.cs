@@ -10,13 +10,13 @@ namespace Fetchwick.Desktop;
 public sealed class WindowInputSource : IInputSource
 {
     /// <inheritdoc />
-    public void Sample(InputState state)
+    public void Sample(InputFrame frame)
     {
-        ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(frame);
         if (!Raylib.IsWindowReady())
             return;
-        state.Focused = Raylib.IsWindowFocused();
+        frame.Focused = Raylib.IsWindowFocused();
         if (Raylib.WindowShouldClose())
-            state.QuitRequested = true;
+            frame.QuitRequested = true;
     }
 }

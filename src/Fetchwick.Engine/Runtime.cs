@@ -176,6 +176,7 @@ public sealed partial class Runtime : IDisposable
     public void Dispose()
     {
         Shutdown();
+        DisposeSystems();
         (Store as IDisposable)?.Dispose();
     }
 
@@ -199,7 +200,8 @@ public sealed partial class Runtime : IDisposable
     private void SampleInput()
     {
         var wasFocused = Input.Focused;
-        _inputSource?.Sample(Input);
+        _inputSource?.Sample(Input.Frame);
+        Input.Apply(Time.UnscaledDeltaTime);
         if (Input.QuitRequested)
             IsQuitRequested = true;
         if (Input.Focused != wasFocused)

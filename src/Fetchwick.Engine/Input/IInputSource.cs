@@ -1,7 +1,8 @@
 namespace Fetchwick.Engine.Input;
 
-/// <summary>A back end that fills the input state at the start of each frame (a window, or a test script).</summary>
+/// <summary>A back end that reports the devices at the start of each frame (a window, or a test script).</summary>
 public interface IInputSource
 {
-    void Sample(InputState state);
+    /// <summary>Fills <paramref name="frame"/> with the current device state; it still holds last frame's values.</summary>
+    void Sample(InputFrame frame);
 }
