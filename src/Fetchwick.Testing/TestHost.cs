@@ -18,7 +18,7 @@ namespace Fetchwick.Testing;
 /// Assert.Equal("Main", game.ActiveSceneName);
 /// </code>
 /// </example>
-public sealed class TestHost : IDisposable
+public sealed partial class TestHost : IDisposable
 {
     private readonly GameSession _session;
 

@@ -1,0 +1,17 @@
+using Fetchwick.Engine.Objects;
+
+namespace Fetchwick.Engine.Rendering;
+
+/// <summary>Draws a built-in shape, or a mesh made in code, at its object's transform with a material.</summary>
+public sealed class MeshRenderer : Component
+{
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+
+    /// <summary>A mesh made in code; when set it is drawn instead of <see cref="Shape"/>.</summary>
+    public DynamicMesh? Mesh { get; set; }
+
+    public Material Material { get; set; } = new();
+
+    /// <summary>Receives shadows from other objects.</summary>
+    public bool ReceivesShadows { get; set; } = true;
+}
