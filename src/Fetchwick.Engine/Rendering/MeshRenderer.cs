@@ -14,4 +14,8 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Receives shadows from other objects.</summary>
     public bool ReceivesShadows { get; set; } = true;
+
+    protected override void OnEnable() => ComponentRegistry<MeshRenderer>.For(Runtime).Add(this);
+
+    protected override void OnDisable() => ComponentRegistry<MeshRenderer>.For(Runtime).Remove(this);
 }
