@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Fetchwick.Desktop.Audio;
 using Fetchwick.Engine;
-using Fetchwick.Engine.Diagnostics;
+using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Timing;
 using Raylib_cs;
 
@@ -103,7 +104,7 @@ public sealed class DesktopHost
         var terminate = ListenForInterrupts();
         try
         {
-            OpenAudio(log);
+            OpenAudio(runtime);
             runtime.Renderer = Renderer;
             runtime.Start();
             RunFrames(runtime);
@@ -116,8 +117,7 @@ public sealed class DesktopHost
             if (ReferenceEquals(runtime.Renderer, Renderer))
                 runtime.Renderer = null;
             Renderer.Dispose();
-            if (AudioAvailable)
-                Raylib.CloseAudioDevice();
+            CloseAudio(runtime);
             Raylib.CloseWindow();
             StopListeningForInterrupts(terminate);
         }
@@ -152,19 +152,39 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    private void OpenAudio(GameLog log)
+    private void OpenAudio(Runtime runtime)
     {
+        var log = runtime.Log;
         // Asking ALSA for a device on a machine without a sound card fills the console with its errors; the kernel
         // already knows there is none.
         if (!SoundCards.AnyPresent())
         {
             log.Warning("No sound card found; the game runs without sound.");
-            return;
         }
-        Raylib.InitAudioDevice();
-        AudioAvailable = Raylib.IsAudioDeviceReady();
+        else
+        {
+            Raylib.InitAudioDevice();
+            AudioAvailable = Raylib.IsAudioDeviceReady();
+            if (!AudioAvailable)
+                log.Warning("No audio device could be opened; the game runs without sound.");
+        }
+        var audio = AudioSystem.For(runtime);
+        // Without a device, a silent back end already in place stays, records and all.
+        if (!AudioAvailable && audio.Backend is SilentAudioBackend)
+            return;
+        audio.UseBackend(AudioBackendFactory.Create(AudioAvailable, static () => new RaylibAudioBackend()));
+        // Converting every clip now keeps the first play of each from costing a frame.
+        if (AudioAvailable)
+            audio.Prepare(SoundBank.For(runtime).Clips);
+    }
+
+    private void CloseAudio(Runtime runtime)
+    {
         if (!AudioAvailable)
-            log.Warning("No audio device could be opened; the game runs without sound.");
+            return;
+        // Raylib's sounds must be freed while the device is still open; whatever plays after this is silent.
+        runtime.FindSystem<AudioSystem>()?.UseBackend(new SilentAudioBackend());
+        Raylib.CloseAudioDevice();
     }
 
     private void RunFrames(Runtime runtime)

@@ -1,40 +1,59 @@
 using System.Numerics;
+using Fetchwick.Desktop.Interface;
 using Fetchwick.Engine;
 using Fetchwick.Engine.Diagnostics;
-using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Platform;
-using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Ui;
 using Raylib_cs;
 
 namespace Fetchwick.Desktop;
 
 /// <summary>
-/// Draws every active canvas of the open scenes, lowest sort order first, each in hierarchy order (parents before
-/// children, children in list order), so whatever comes later lies on top.
+/// Draws every live canvas, lowest sort order first, each in hierarchy order (parents before children, children in
+/// list order), so whatever comes later lies on top; then the focus ring of the focused widget on its canvas.
 /// </summary>
 /// <remarks>
-/// Rectangles are resolved on the way down the tree, which gives the same result as asking each element for its
-/// canvas rectangle without walking up to the canvas again for every element.
+/// <para>
+/// Each canvas is laid out for the drawing area first (<see cref="Canvas.UpdateLayout"/>), after the late frame calls,
+/// so what shows is this frame's layout; drawing then walks <see cref="Canvas.Nodes"/>, the same list the event system
+/// hits against. Elements are drawn with their scale and rotation and the tint they inherit; a scroll view's viewport
+/// clips what is inside it with a scissor rectangle (nested viewports clip to their overlap).
+/// </para>
+/// <para>
+/// Face culling is off while the interface draws, since a mirrored element winds its triangles the other way. Raw
+/// images ask <see cref="RenderTextures"/> for what a camera drew; until then they draw nothing. Nothing is allocated
+/// per frame once fonts and pictures are loaded.
+/// </para>
 /// </remarks>
 internal sealed class InterfacePass : IDisposable
 {
+    /// <summary>Canvas units between a focused widget and its focus ring.</summary>
+    private const float FocusGap = 6f;
+
     private readonly List<Canvas> _canvases = [];
-    private readonly ImageDrawer _images = new();
+    private readonly FanDrawer _fans = new();
+    private readonly ImageDrawer _images;
     private readonly TextDrawer _texts = new();
+    private readonly FocusRingDrawer _focus = new();
     private readonly TextureCache _textures = new();
+    private readonly Vector2[] _corners = new Vector2[4];
     private readonly string? _fontFile;
     private readonly bool _findFont;
     private FontLibrary? _fonts;
     private GameLog? _log;
     private Action<string>? _warn;
+    private int _activeClip;
 
     /// <param name="fontFile">The font file to use; null to find one on the system.</param>
     public InterfacePass(string? fontFile)
     {
         _fontFile = fontFile;
         _findFont = fontFile is null;
+        _images = new ImageDrawer(_fans);
     }
+
+    /// <summary>Where raw images find the pictures cameras drew into render textures; null draws none of them.</summary>
+    public IRenderTextureSource? RenderTextures { get; set; }
 
     public void Draw(Runtime runtime, Vector2 screenSize)
     {
@@ -43,17 +62,31 @@ internal sealed class InterfacePass : IDisposable
             _log = runtime.Log;
             _warn = runtime.Log.Warning;
         }
+        Canvas.CollectInDrawOrder(runtime, _canvases);
+        if (_canvases.Count == 0)
+            return;
         var warn = _warn!;
         _fonts ??= new FontLibrary(_findFont ? FontDiscovery.Find(bold: true) ?? FontDiscovery.Find(bold: false) : _fontFile, warn);
-        CollectCanvases(runtime);
-        foreach (var canvas in _canvases)
+        var events = runtime.FindSystem<UiEventSystem>();
+        // What the world queued was drawn with its own state; the interface turns culling off for itself.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        _activeClip = -1;
+        try
         {
-            canvas.SetScreenSize(screenSize);
-            var root = canvas.Object;
-            var whole = new UiRectangle(0f, 0f, canvas.Size.X, canvas.Size.Y);
-            // Graphics on the canvas object itself are placed as the engine places them; its children fill the canvas.
-            DrawGraphics(root, root.GetComponent<UiRect>()?.GetCanvasRect() ?? whole, canvas.ScaleFactor, runtime.Resources, warn);
-            DrawChildren(root, whole, canvas.ScaleFactor, runtime.Resources, warn);
+            for (var i = 0; i < _canvases.Count; i++)
+            {
+                var canvas = _canvases[i];
+                canvas.UpdateLayout(screenSize);
+                DrawCanvas(canvas, runtime.Resources, warn, events);
+            }
+        }
+        finally
+        {
+            if (_activeClip >= 0)
+                Raylib.EndScissorMode();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
         }
     }
 
@@ -65,91 +98,123 @@ internal sealed class InterfacePass : IDisposable
         _canvases.Clear();
     }
 
-    private void CollectCanvases(Runtime runtime)
+    private void DrawCanvas(Canvas canvas, IResourceProvider resources, Action<string> warn, UiEventSystem? events)
     {
-        _canvases.Clear();
-        var scenes = runtime.Scenes.LoadedScenes;
-        for (var i = 0; i < scenes.Count; i++)
-            CollectCanvases(scenes[i]);
-        CollectCanvases(runtime.Scenes.Persistent);
-        // Insertion sort: stable, so canvases of equal order keep scene and hierarchy order, and allocation-free.
-        for (var i = 1; i < _canvases.Count; i++)
+        var scale = canvas.ScaleFactor;
+        var toPixels = Matrix3x2.CreateScale(scale);
+        var nodes = canvas.Nodes;
+        var clips = canvas.Clips;
+        // Clip numbers are the canvas's own.
+        SetClip(-1, clips, scale);
+        for (var i = 0; i < nodes.Length; i++)
         {
-            var canvas = _canvases[i];
-            var j = i - 1;
-            while (j >= 0 && _canvases[j].SortOrder > canvas.SortOrder)
+            ref readonly var node = ref nodes[i];
+            // Fully faded: nothing of it or below it shows.
+            if (node.Tint.A <= 0f)
             {
-                _canvases[j + 1] = _canvases[j];
-                j--;
-            }
-            _canvases[j + 1] = canvas;
-        }
-    }
-
-    private void CollectCanvases(Scene scene)
-    {
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            CollectCanvases(roots[i]);
-    }
-
-    private void CollectCanvases(SceneObject obj)
-    {
-        if (!obj.ActiveSelf || obj.IsDestroyed)
-            return;
-        var canvas = obj.GetComponent<Canvas>();
-        if (canvas is not null && canvas.Enabled)
-            _canvases.Add(canvas);
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++)
-            CollectCanvases(children[i]);
-    }
-
-    private void DrawChildren(SceneObject parent, UiRectangle parentRect, float scale, IResourceProvider resources, Action<string> warn)
-    {
-        var children = parent.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            // A nested canvas is drawn in its own turn, by its own sort order.
-            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<Canvas>() is not null)
+                i = node.End - 1;
                 continue;
-            var rect = child.GetComponent<UiRect>() is { } own ? own.Resolve(parentRect) : parentRect;
-            DrawGraphics(child, rect, scale, resources, warn);
-            DrawChildren(child, rect, scale, resources, warn);
+            }
+            SetClip(node.Clip, clips, scale);
+            if (node.Clip >= 0 && !Overlaps(UiRectangle.Bounds(node.Bounds, node.DrawMatrix), clips[node.Clip]))
+                continue;
+            DrawGraphics(node, scale, node.DrawMatrix * toPixels, resources, warn);
         }
+        if (events is { FocusVisible: true, Selected: { } selected } && events.FocusRingWidth > 0f && selected.IsActiveAndEnabled)
+            DrawFocus(canvas, selected, events, toPixels);
     }
 
-    private void DrawGraphics(SceneObject obj, UiRectangle rect, float scale, IResourceProvider resources, Action<string> warn)
+    private void DrawGraphics(in UiNode node, float scale, in Matrix3x2 toPixels, IResourceProvider resources, Action<string> warn)
     {
-        var components = obj.Components;
+        var components = node.Object.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case UiImage { Enabled: true, IsDestroyed: false } image:
-                    DrawImage(image, rect, scale, resources, warn);
+                    DrawImage(image, node, toPixels, resources, warn);
                     break;
                 case UiText { Enabled: true, IsDestroyed: false } text:
-                    _texts.Draw(text, ToPixels(rect, scale), scale, _fonts!);
+                    // The element's own scale and turn, in pixels: the canvas scale is applied by laying out in pixels.
+                    var element = node.DrawMatrix;
+                    element.M31 *= scale;
+                    element.M32 *= scale;
+                    _texts.Draw(text, node.Bounds, scale, element, node.Tint, _fonts!);
+                    break;
+                case UiRawImage { Enabled: true, IsDestroyed: false } raw:
+                    DrawRaw(raw, node, toPixels, resources, warn);
                     break;
             }
         }
     }
 
-    private void DrawImage(UiImage image, UiRectangle rect, float scale, IResourceProvider resources, Action<string> warn)
+    private void DrawImage(UiImage image, in UiNode node, in Matrix3x2 toPixels, IResourceProvider resources, Action<string> warn)
     {
         Texture2D? texture = null;
         if (image.Sprite is { Length: > 0 } sprite && _textures.TryGet(sprite, resources, warn, out var loaded))
             texture = loaded;
-        var pixels = ToPixels(rect, scale);
-        // Whole-pixel edges keep borders and bars crisp.
-        var left = MathF.Round(pixels.X);
-        var top = MathF.Round(pixels.Y);
-        var snapped = new Rectangle(left, top, MathF.Round(pixels.Right) - left, MathF.Round(pixels.Bottom) - top);
-        _images.Draw(image, snapped, image.CornerRadius * scale, texture);
+        var tint = RaylibColor.From(UiColor.Multiply(image.Color, node.Tint));
+        _images.Draw(image, node.Bounds, toPixels, node.DrawMatrix.IsIdentity, tint, texture);
     }
 
-    private static UiRectangle ToPixels(UiRectangle rect, float scale) =>
-        new(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
+    private void DrawRaw(UiRawImage raw, in UiNode node, in Matrix3x2 toPixels, IResourceProvider resources, Action<string> warn)
+    {
+        Texture2D texture;
+        var uv = raw.UvRect;
+        if (raw.Texture is { } target)
+        {
+            if (RenderTextures is not { } source || !source.TryGet(target, out texture))
+                return;
+            // A render target's rows run bottom-up, as OpenGL stores them.
+            uv = new UiRectangle(uv.X, 1f - uv.Y, uv.Width, -uv.Height);
+        }
+        else if (raw.Picture is not { Length: > 0 } picture || !_textures.TryGet(picture, resources, warn, out texture))
+        {
+            return;
+        }
+        var bounds = node.Bounds;
+        _corners[0] = bounds.Position;
+        _corners[1] = new Vector2(bounds.Right, bounds.Y);
+        _corners[2] = new Vector2(bounds.Right, bounds.Bottom);
+        _corners[3] = new Vector2(bounds.X, bounds.Bottom);
+        var tint = RaylibColor.From(UiColor.Multiply(raw.Color, node.Tint));
+        _fans.Draw(_corners, bounds.Center, closed: true, toPixels, tint, feather: false, texture, bounds, uv);
+    }
+
+    private void DrawFocus(Canvas canvas, UiSelectable selected, UiEventSystem events, in Matrix3x2 toPixels)
+    {
+        var nodes = canvas.Nodes;
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            ref readonly var node = ref nodes[i];
+            if (!ReferenceEquals(node.Selectable, selected))
+                continue;
+            SetClip(node.Clip, canvas.Clips, canvas.ScaleFactor);
+            var radius = selected.GetComponent<UiImage>()?.CornerRadius ?? 0f;
+            var color = RaylibColor.From(UiColor.Fade(events.FocusRingColor, node.Tint.A));
+            _focus.Draw(node.Bounds, radius, FocusGap, events.FocusRingWidth, node.DrawMatrix * toPixels, color);
+            return;
+        }
+    }
+
+    private void SetClip(int clip, ReadOnlySpan<UiRectangle> clips, float scale)
+    {
+        if (clip == _activeClip)
+            return;
+        _activeClip = clip;
+        if (clip < 0)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var rect = clips[clip];
+        var left = (int)MathF.Round(rect.X * scale);
+        var top = (int)MathF.Round(rect.Y * scale);
+        var right = (int)MathF.Round(rect.Right * scale);
+        var bottom = (int)MathF.Round(rect.Bottom * scale);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    private static bool Overlaps(UiRectangle a, UiRectangle b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

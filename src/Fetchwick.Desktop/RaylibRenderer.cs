@@ -1,5 +1,7 @@
 using System.Numerics;
+using Fetchwick.Desktop.World;
 using Fetchwick.Engine;
+using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Timing;
 using Raylib_cs;
 using EngineColor = Fetchwick.Engine.Rendering.Color;
@@ -7,8 +9,9 @@ using EngineColor = Fetchwick.Engine.Rendering.Color;
 namespace Fetchwick.Desktop;
 
 /// <summary>
-/// Draws each frame into the window: clear, the world pass, then every canvas on top; screenshots asked for are
-/// taken from the finished picture just before the frame is shown.
+/// Draws each frame into the window: clear (to the scene's <see cref="SceneLighting.ClearColor"/> when it has one), the
+/// world pass, then every canvas on top; screenshots asked for are taken from the finished picture just before the
+/// frame is shown.
 /// </summary>
 /// <remarks>
 /// Needs the window the <see cref="DesktopHost"/> opens: it begins and ends raylib's frame, which is also when the
@@ -17,6 +20,7 @@ namespace Fetchwick.Desktop;
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly InterfacePass _interface;
+    private readonly WorldPass _world;
     private List<(string Path, Action<bool>? Done)> _pending = [];
     private List<(string Path, Action<bool>? Done)> _writing = [];
 
@@ -24,13 +28,18 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public RaylibRenderer(string? fontFile = null)
     {
         _interface = new InterfacePass(fontFile);
+        _world = new WorldPass(fontFile);
+        WorldPass = _world;
     }
 
-    /// <summary>What shows where nothing is drawn.</summary>
+    /// <summary>What shows where nothing is drawn, in scenes without their own <see cref="SceneLighting"/>.</summary>
     public EngineColor ClearColor { get; set; } = new(0.16f, 0.17f, 0.19f);
 
-    /// <summary>Draws the 3D world before the interface; none yet.</summary>
+    /// <summary>Draws the 3D world before the interface; the built-in <see cref="World.WorldPass"/> unless replaced.</summary>
     public IWorldPass? WorldPass { get; set; }
+
+    /// <summary>The pictures cameras with a target texture drew this frame, for interface widgets that show them.</summary>
+    public IRenderTextureSource RenderTextures => _world.RenderTextures;
 
     /// <summary>
     /// Asks for the next drawn frame to be written as a PNG to exactly <paramref name="path"/> (its folder is made).
@@ -50,7 +59,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         try
         {
-            Raylib.ClearBackground(RaylibColor.From(ClearColor));
+            Raylib.ClearBackground(RaylibColor.From(SceneLighting.Current(runtime)?.ClearColor ?? ClearColor));
             // A minimised window has no area to draw in.
             if (size.X > 0f && size.Y > 0f)
             {
@@ -70,8 +79,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    /// <summary>Frees the font atlases and pictures; call before the window closes.</summary>
-    public void Dispose() => _interface.Dispose();
+    /// <summary>Frees the font atlases, pictures and the world's GPU resources; call before the window closes.</summary>
+    public void Dispose()
+    {
+        _world.Dispose();
+        _interface.Dispose();
+    }
 
     private void DrawWorld(Runtime runtime, Vector2 size) => WorldPass?.Draw(runtime, size);
 

@@ -9,12 +9,27 @@ namespace Fetchwick.Desktop;
 /// </summary>
 internal sealed class TextLayout
 {
-    /// <summary>Distance between baselines, as a multiple of the pixel size.</summary>
-    public const float LineSpacing = 1.2f;
+    /// <summary>Distance between baselines, as a multiple of the pixel size, unless <see cref="Spacing"/> is set.</summary>
+    public const float LineSpacing = UiText.DefaultLineSpacing;
 
     private readonly List<TextLine> _lines = [];
 
     public IReadOnlyList<TextLine> Lines => _lines;
+
+    /// <summary>Distance between baselines for the next placements, as a multiple of the pixel size.</summary>
+    public float Spacing { get; set; } = LineSpacing;
+
+    /// <summary>The width of the widest laid-out line in pixels.</summary>
+    public float Widest
+    {
+        get
+        {
+            var widest = 0f;
+            for (var i = 0; i < _lines.Count; i++)
+                widest = MathF.Max(widest, _lines[i].Width);
+            return widest;
+        }
+    }
 
     /// <summary>Lays <paramref name="text"/> out with glyphs scaled by <paramref name="scale"/>.</summary>
     /// <param name="text">The text.</param>
@@ -73,7 +88,7 @@ internal sealed class TextLayout
     }
 
     /// <summary>Height of the laid-out block: one pixel size for the first line, one line step for each further line.</summary>
-    public float BlockHeight(float pixelSize) => _lines.Count == 0 ? 0f : pixelSize + (_lines.Count - 1) * pixelSize * LineSpacing;
+    public float BlockHeight(float pixelSize) => _lines.Count == 0 ? 0f : pixelSize + (_lines.Count - 1) * pixelSize * Spacing;
 
     /// <summary>The top-left pixel of line <paramref name="index"/> in <paramref name="rect"/>, snapped to whole pixels.</summary>
     public Vector2 LineOrigin(int index, UiRectangle rect, TextAlignment alignment, float pixelSize)
@@ -92,7 +107,7 @@ internal sealed class TextLayout
             TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => rect.Bottom - block,
             _ => rect.Y + (rect.Height - block) / 2f,
         };
-        return new Vector2(MathF.Round(x), MathF.Round(top + index * pixelSize * LineSpacing));
+        return new Vector2(MathF.Round(x), MathF.Round(top + index * pixelSize * Spacing));
     }
 
     /// <summary>The codepoint starting at <paramref name="index"/>; a lone surrogate reads as itself.</summary>

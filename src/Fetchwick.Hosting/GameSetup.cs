@@ -69,6 +69,7 @@ public static class GameSetup
             Resources = resources,
             System = system,
         }, input);
+        PlatformSetup.Install(runtime, options.Headless);
         runtime.Scenes.SetBuildList(GameScenes.BuildList);
         return new GameSession(runtime, options, paths, contentDirectory, memory, owned);
     }

@@ -34,7 +34,7 @@ public sealed partial class TestHost : IDisposable
             Now = options.Now,
             Seed = options.Seed,
             InMemoryStore = options.DataDir is null,
-        }, input: null, store: store, keepLogInMemory: true);
+        }, input: Input, store: store, keepLogInMemory: true);
         Runtime.RethrowExceptions = options.RethrowExceptions;
         Runtime.Start();
     }

@@ -6,6 +6,7 @@ using EngineColor = Fetchwick.Engine.Rendering.Color;
 
 namespace Fetchwick.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class DesktopHostTests
 {
     [Theory]

@@ -11,8 +11,10 @@ public sealed class InputFrame
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly bool[] _buttons = new bool[(int)GamepadButton.Count];
 
+    /// <summary>Whether the window has focus; while it does not, the game reads every key and button as released.</summary>
     public bool Focused { get; set; } = true;
 
+    /// <summary>Set when the window was asked to close this frame.</summary>
     public bool QuitRequested { get; set; }
 
     /// <summary>Size of the drawing area in pixels (the window, or the virtual screen of a headless run).</summary>
@@ -27,17 +29,22 @@ public sealed class InputFrame
     /// <summary>Wheel movement this frame; positive scrolls up.</summary>
     public float Wheel { get; set; }
 
+    /// <summary>Whether a gamepad is plugged in.</summary>
     public bool GamepadConnected { get; set; }
 
     /// <summary>The left stick, x right and y up, each -1..1, before any dead zone.</summary>
     public Vector2 LeftStick { get; set; }
 
+    /// <summary>Whether the device reports the key down.</summary>
     public bool IsKeyDown(Key key) => _keys[(int)key];
 
+    /// <summary>Records a key as down or up.</summary>
     public void SetKey(Key key, bool down) => _keys[(int)key] = down;
 
+    /// <summary>Whether the device reports the gamepad button down.</summary>
     public bool IsButtonDown(GamepadButton button) => _buttons[(int)button];
 
+    /// <summary>Records a gamepad button as down or up.</summary>
     public void SetButton(GamepadButton button, bool down) => _buttons[(int)button] = down;
 
     /// <summary>Releases every key and button (for example when the window loses focus).</summary>

@@ -2,7 +2,7 @@ namespace Fetchwick.Engine.Rendering;
 
 /// <summary>
 /// How a surface is drawn: a base colour, whether it is see-through, and named float and colour properties that
-/// effects animate (for example "_Dissolve", "_Passing", "_MainColor", "_TintColor").
+/// effects animate (the ones the renderer knows are listed in <see cref="MaterialProperties"/>).
 /// </summary>
 /// <remarks>
 /// A material may be shared by many renderers; changing it changes all of them. Give a renderer its own copy
@@ -38,6 +38,9 @@ public sealed class Material
     /// <summary>Casts a shadow on other surfaces.</summary>
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>Drawn from both sides (a flat view cone seen from below); otherwise only the front, counter-clockwise side.</summary>
+    public bool DoubleSided { get; set; }
+
     /// <summary>Light emitted by the surface itself, added after lighting.</summary>
     public Color Emission { get; set; } = Color.Black;
 
@@ -71,7 +74,7 @@ public sealed class Material
     /// <summary>A copy with the same values, for changing one object's look without touching the others.</summary>
     public Material Clone()
     {
-        var copy = new Material(Color, Translucent) { Name = Name, Lit = Lit, CastsShadows = CastsShadows, Emission = Emission };
+        var copy = new Material(Color, Translucent) { Name = Name, Lit = Lit, CastsShadows = CastsShadows, DoubleSided = DoubleSided, Emission = Emission };
         foreach (var (key, value) in _floats)
             copy._floats[key] = value;
         foreach (var (key, value) in _colors)

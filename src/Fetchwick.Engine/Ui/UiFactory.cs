@@ -6,7 +6,7 @@ using Fetchwick.Engine.Scenes;
 namespace Fetchwick.Engine.Ui;
 
 /// <summary>Shorthands for putting interface objects together in scene-building code.</summary>
-public static class UiFactory
+public static partial class UiFactory
 {
     /// <summary>A root object with a canvas designed for <paramref name="referenceResolution"/> (default 1920x1080).</summary>
     public static Canvas CreateCanvas(Scene scene, string name, Vector2? referenceResolution = null, int sortOrder = 0) =>

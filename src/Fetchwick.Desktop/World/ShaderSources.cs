@@ -1,0 +1,235 @@
+namespace Fetchwick.Desktop.World;
+
+/// <summary>
+/// The world's GLSL 330 programs: a lit surface program and a depth-only one for the shadow map, each in a plain form
+/// (the model matrix as a uniform, drawn one object at a time) and an instanced form (one model matrix per instance);
+/// the depth program also comes with and without the dissolve's discard.
+/// </summary>
+/// <remarks>
+/// The lit look aims at painted toys: wrap lighting so the shaded side never goes black, hemisphere ambient (sky from
+/// above, ground from below), a gentle rim, soft filtered shadows (3x3 texels), then the material effects (dissolve, a passing
+/// band, emission) and distance fog. Lighting happens in the engine's world coordinates; only clip space is OpenGL's.
+/// </remarks>
+internal static class ShaderSources
+{
+    /// <summary>Attribute location of the instance matrix (four vec4 columns), clear of raylib's default attributes.</summary>
+    public const int InstanceMatrixLocation = 10;
+
+    private const string Header = "#version 330\n";
+
+    private const string InstancedDefine = "#define INSTANCED\n";
+
+    private const string DissolveDefine = "#define DISSOLVE\n";
+
+    public static string LitVertex(bool instanced) => Header + (instanced ? InstancedDefine : "") + LitVertexBody;
+
+    public static string LitFragment => Header + Noise + LitFragmentBody;
+
+    public static string DepthVertex(bool instanced) => Header + (instanced ? InstancedDefine : "") + DepthVertexBody;
+
+    /// <param name="dissolving">Compile the dissolve's discard in; without it the GPU can test depth before shading.</param>
+    public static string DepthFragment(bool dissolving) => Header + (dissolving ? DissolveDefine + Noise : "") + DepthFragmentBody;
+
+    private const string LitVertexBody = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        #ifdef INSTANCED
+        layout(location = 10) in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #endif
+        uniform mat4 mvp;
+        uniform mat4 lightViewProjection;
+        uniform float shadowNormalOffset;
+
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec3 fragLocal;
+        out vec4 fragLight;
+
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragNormal = normalize(normalMatrix * vertexNormal);
+            fragLocal = vertexPosition;
+            // Looking the shadow up a little way out along the normal keeps lit surfaces from shadowing themselves.
+            fragLight = lightViewProjection * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
+        #ifdef INSTANCED
+            gl_Position = mvp * world;
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        }
+        """;
+
+    private const string Noise = """
+        float hash3(vec3 p)
+        {
+            p = fract(p * 0.3183099 + vec3(0.71, 0.113, 0.419));
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        float valueNoise(vec3 x)
+        {
+            vec3 i = floor(x);
+            vec3 f = fract(x);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(
+                mix(mix(hash3(i), hash3(i + vec3(1, 0, 0)), f.x), mix(hash3(i + vec3(0, 1, 0)), hash3(i + vec3(1, 1, 0)), f.x), f.y),
+                mix(mix(hash3(i + vec3(0, 0, 1)), hash3(i + vec3(1, 0, 1)), f.x), mix(hash3(i + vec3(0, 1, 1)), hash3(i + vec3(1, 1, 1)), f.x), f.y),
+                f.z);
+        }
+
+        // 0..1, the same on every pixel of a spot of the object whatever its pose, so a dissolve eats it in blotches.
+        float dissolveNoise(vec3 local)
+        {
+            return valueNoise(local * 6.0) * 0.65 + valueNoise(local * 17.0) * 0.35;
+        }
+
+        """;
+
+    private const string LitFragmentBody = """
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec3 fragLocal;
+        in vec4 fragLight;
+
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        uniform float lit;
+        uniform float receiveShadows;
+        uniform float dissolve;
+        uniform vec3 dissolveEdgeColor;
+        uniform float passing;
+        uniform vec4 passAxis;
+        uniform vec3 passColor;
+
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPosition;
+        uniform sampler2DShadow shadowMap;
+        uniform float shadowStrength;
+        uniform float shadowTexel;
+        uniform float shadowBias;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+
+        out vec4 finalColor;
+
+        // Four filtered lookups, each comparing and blending a 2x2 block, spread to cover about 3x3 texels: soft edges.
+        float shadowLight()
+        {
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
+                return 1.0;
+            float reference = p.z - shadowBias;
+            float spread = shadowTexel * 0.75;
+            float lit = texture(shadowMap, vec3(p.xy + vec2(-spread, -spread), reference));
+            lit += texture(shadowMap, vec3(p.xy + vec2(spread, -spread), reference));
+            lit += texture(shadowMap, vec3(p.xy + vec2(-spread, spread), reference));
+            lit += texture(shadowMap, vec3(p.xy + vec2(spread, spread), reference));
+            return lit * 0.25;
+        }
+
+        void main()
+        {
+            float edge = 0.0;
+            if (dissolve > 0.0)
+            {
+                float n = dissolveNoise(fragLocal);
+                if (n < dissolve)
+                    discard;
+                edge = 1.0 - smoothstep(0.0, 0.07, n - dissolve);
+            }
+
+            vec3 normal = normalize(fragNormal);
+            if (!gl_FrontFacing)
+                normal = -normal;
+            vec3 albedo = baseColor.rgb;
+            vec3 color = albedo;
+            if (lit > 0.5)
+            {
+                vec3 toLight = -lightDirection;
+                float facing = dot(normal, toLight);
+                // Wrap lighting: light reaches a little past the terminator, so turned-away faces shade softly.
+                float direct = clamp((facing + 0.6) / 1.6, 0.0, 1.0);
+                if (shadowStrength > 0.0 && receiveShadows > 0.5)
+                {
+                    // Faces turned from the light are dark already; the map would only add a hard seam at the terminator.
+                    float weight = shadowStrength * smoothstep(-0.05, 0.3, facing);
+                    if (weight > 0.0)
+                        direct *= mix(1.0, shadowLight(), weight);
+                }
+                vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
+                vec3 toEye = normalize(viewPosition - fragWorld);
+                float rim = pow(1.0 - clamp(dot(normal, toEye), 0.0, 1.0), 3.0) * 0.18;
+                color = albedo * (ambient + lightColor * direct) + rim * (ambientSky + lightColor) * 0.5;
+                // A soft shoulder instead of a hard clip: bright lit faces keep some of their hue instead of turning
+                // white. Unlit colours are left exactly as given.
+                vec3 over = max(color - 0.8, 0.0);
+                color = min(color, 0.8) + over / (1.0 + over * 5.0);
+            }
+            color += emission;
+
+            if (passing > 0.0 && passing < 1.0)
+            {
+                // passAxis maps the object's own extent along its longest axis to 0..1.
+                float along = dot(fragLocal, passAxis.xyz) + passAxis.w;
+                float band = 1.0 - smoothstep(0.0, 0.06, abs(along - passing));
+                color = mix(color, passColor, band);
+            }
+            color = mix(color, dissolveEdgeColor, edge);
+
+            if (fogColor.a > 0.0)
+            {
+                float fog = clamp((distance(viewPosition, fragWorld) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                color = mix(color, fogColor.rgb, fog);
+            }
+            finalColor = vec4(color, baseColor.a);
+        }
+        """;
+
+    private const string DepthVertexBody = """
+        in vec3 vertexPosition;
+        #ifdef INSTANCED
+        layout(location = 10) in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+        out vec3 fragLocal;
+
+        void main()
+        {
+            fragLocal = vertexPosition;
+        #ifdef INSTANCED
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        }
+        """;
+
+    private const string DepthFragmentBody = """
+        in vec3 fragLocal;
+        uniform float dissolve;
+
+        void main()
+        {
+        #ifdef DISSOLVE
+            if (dissolveNoise(fragLocal) < dissolve)
+                discard;
+        #endif
+        }
+        """;
+}

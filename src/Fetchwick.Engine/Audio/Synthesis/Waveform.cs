@@ -1,0 +1,20 @@
+namespace Fetchwick.Engine.Audio.Synthesis;
+
+/// <summary>What a <see cref="Tone"/> sounds from: a pitched oscillator, or noise.</summary>
+public enum Waveform
+{
+    Sine,
+
+    /// <summary>A pulse wave; <see cref="Tone.Duty"/> sets the share of each cycle spent high.</summary>
+    Square,
+
+    Saw,
+
+    Triangle,
+
+    /// <summary>Flat-spectrum noise: hiss, sizzle, the top of a cymbal.</summary>
+    WhiteNoise,
+
+    /// <summary>Noise with its energy in the lows (falls 6 dB an octave): rumble, surf, wind.</summary>
+    BrownNoise,
+}

@@ -1,0 +1,129 @@
+using System.Collections.Concurrent;
+
+namespace Fetchwick.Engine.Platform.Net;
+
+/// <summary>
+/// The game's way onto the network. Requests run in the background; their results wait in a queue and are handed to
+/// game code on the frame thread, during the per-frame calls, by the <see cref="NetworkPump"/> the system keeps on a
+/// persistent object named <see cref="PumpObjectName"/>. So a callback never runs inside <see cref="Get"/>, never on
+/// another thread, and at the earliest in the frame after the reply arrived.
+/// </summary>
+public sealed class NetworkSystem : IDisposable
+{
+    /// <summary>The persistent object that carries the pump.</summary>
+    public const string PumpObjectName = "NetworkPump";
+
+    private readonly Runtime _runtime;
+    private readonly ConcurrentQueue<Completion> _completed = new();
+    private readonly CancellationTokenSource _closing = new();
+    private int _inFlight;
+    private bool _disposed;
+
+    public NetworkSystem(Runtime runtime, IHttpGetter getter)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(getter);
+        _runtime = runtime;
+        Getter = getter;
+    }
+
+    /// <summary>The runtime's network system; hosts install one, otherwise one over a real HTTP client is made on first use.</summary>
+    public static NetworkSystem For(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.GetOrAddSystem(static r => new NetworkSystem(r, new HttpClientGetter()));
+    }
+
+    public IHttpGetter Getter { get; }
+
+    /// <summary>Requests started and not finished yet.</summary>
+    public int InFlight => Volatile.Read(ref _inFlight);
+
+    /// <summary>Finished requests whose callbacks wait for the next pump.</summary>
+    public int Waiting => _completed.Count;
+
+    /// <summary>True once a pump has been installed for this runtime.</summary>
+    internal bool HasPump { get; set; }
+
+    /// <summary>
+    /// Gets <paramref name="url"/> in the background and calls <paramref name="onDone"/> with the outcome on the frame
+    /// thread, in a later frame. Every request ends in exactly one call, whatever happens to it.
+    /// </summary>
+    /// <param name="url">An absolute http or https address.</param>
+    /// <param name="timeout">Time allowed for the whole reply.</param>
+    /// <param name="maxBytes">Largest body accepted.</param>
+    /// <param name="onDone">Receives the outcome.</param>
+    public void Get(string url, TimeSpan timeout, int maxBytes, Action<HttpResult> onDone)
+    {
+        ArgumentNullException.ThrowIfNull(onDone);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        EnsurePump();
+        Interlocked.Increment(ref _inFlight);
+        _ = Run(url, timeout, maxBytes, onDone);
+    }
+
+    /// <summary>Hands every finished request to its callback, here and now; the pump calls it once a frame.</summary>
+    public void Pump()
+    {
+        // Only what is queued now: a callback that starts another request does not get its answer in the same pump.
+        for (var n = _completed.Count; n > 0 && _completed.TryDequeue(out var done); n--)
+        {
+            try
+            {
+                done.Callback(done.Result);
+            }
+            catch (Exception exception)
+            {
+                _runtime.ReportException(exception, "a network callback");
+            }
+        }
+    }
+
+    /// <summary>Queues a result for the next pump without asking the network (answers known at once still arrive like any other).</summary>
+    internal void Deliver(Action<HttpResult> onDone, HttpResult result)
+    {
+        EnsurePump();
+        _completed.Enqueue(new Completion(onDone, result));
+    }
+
+    /// <summary>Calls off every request; their callbacks are never made.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _closing.Cancel();
+        _closing.Dispose();
+        _completed.Clear();
+        (Getter as IDisposable)?.Dispose();
+    }
+
+    private async Task Run(string url, TimeSpan timeout, int maxBytes, Action<HttpResult> onDone)
+    {
+        HttpResult result;
+        try
+        {
+            result = await Getter.GetAsync(url, timeout, maxBytes, _closing.Token).ConfigureAwait(false);
+        }
+        catch (Exception exception)
+        {
+            // A getter must not throw, but a faulty one still ends its request.
+            result = HttpResult.Failure(HttpError.Network, exception.Message);
+        }
+        if (!_disposed)
+            _completed.Enqueue(new Completion(onDone, result));
+        Interlocked.Decrement(ref _inFlight);
+    }
+
+    private void EnsurePump()
+    {
+        if (HasPump)
+            return;
+        var holder = _runtime.Scenes.Persistent.CreateObject(PumpObjectName);
+        holder.AddComponent<NetworkPump>();
+        // Set now as well as in the pump's Awake, which waits while a scene is being built.
+        HasPump = true;
+    }
+
+    private readonly record struct Completion(Action<HttpResult> Callback, HttpResult Result);
+}

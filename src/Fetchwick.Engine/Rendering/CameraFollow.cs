@@ -1,0 +1,63 @@
+using System.Numerics;
+using Fetchwick.Engine.Objects;
+
+namespace Fetchwick.Engine.Rendering;
+
+/// <summary>
+/// Keeps its object at an offset from a target (the dog), easing towards it, and optionally turned to look at it.
+/// Put it on a <see cref="VirtualCamera"/>'s object.
+/// </summary>
+/// <remarks>Moves in the late frame calls, after the target has moved for the frame, on game time.</remarks>
+public sealed class CameraFollow : Component
+{
+    private bool _placed;
+
+    /// <summary>What to follow; nothing moves while it is null or destroyed.</summary>
+    public Transform? Target { get; set; }
+
+    /// <summary>Where to stay relative to the target, in world space.</summary>
+    public Vector3 Offset { get; set; } = new(0f, 8f, -10f);
+
+    /// <summary>
+    /// Roughly how many seconds the object takes to close most of the gap (about 63 % per damping period); 0 keeps it
+    /// rigidly in place.
+    /// </summary>
+    public float Damping { get; set; } = 0.25f;
+
+    /// <summary>Turn to face the target each frame.</summary>
+    public bool LookAtTarget { get; set; } = true;
+
+    /// <summary>The point looked at, relative to the target's position.</summary>
+    public Vector3 LookOffset { get; set; }
+
+    /// <summary>Jumps to the followed place at once, as after a teleport or a level start.</summary>
+    public void Snap()
+    {
+        if (Target is not { Object.IsDestroyed: false } target)
+            return;
+        Transform.Position = target.Position + Offset;
+        Face();
+        _placed = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Target is not { Object.IsDestroyed: false } target)
+            return;
+        if (!_placed || Damping <= 0f)
+        {
+            Snap();
+            return;
+        }
+        var wanted = target.Position + Offset;
+        var blend = 1f - MathF.Exp(-Time.DeltaTime / Damping);
+        Transform.Position = Vector3.Lerp(Transform.Position, wanted, blend);
+        Face();
+    }
+
+    private void Face()
+    {
+        if (LookAtTarget && Target is not null)
+            Transform.LookAt(Target.Position + LookOffset);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Fetchwick.Engine.Ui;
+
+/// <summary>
+/// Hears a drag that started on its element: once the pointer has moved <see cref="UiEventSystem.DragThreshold"/>
+/// pixels from the press (or at once, when <see cref="UsesDragThreshold"/> is false), then every frame it is held,
+/// then when it comes up. A drag cancels the click of the press it started from.
+/// </summary>
+public interface IUiDragHandler : IUiPointerTarget
+{
+    /// <summary>False for widgets that follow the pointer from the press on, like a slider.</summary>
+    bool UsesDragThreshold => true;
+
+    void OnBeginDrag(in UiPointerEvent pointer);
+
+    void OnDrag(in UiPointerEvent pointer);
+
+    void OnEndDrag(in UiPointerEvent pointer);
+}

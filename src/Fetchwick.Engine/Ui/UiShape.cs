@@ -1,0 +1,44 @@
+namespace Fetchwick.Engine.Ui;
+
+/// <summary>A picture an image draws in code, for menus that need icons without picture files.</summary>
+public enum UiShape
+{
+    /// <summary>A rectangle, rounded by <see cref="UiImage.CornerRadius"/>, or the sprite when one is set.</summary>
+    None,
+
+    Circle,
+
+    /// <summary>A rectangle with rounded corners: <see cref="UiImage.CornerRadius"/>, or a fifth of the shorter side when that is 0.</summary>
+    RoundedRect,
+
+    /// <summary>A five-pointed star, point up.</summary>
+    Star,
+
+    Heart,
+
+    /// <summary>A paw print: a pad and four toes.</summary>
+    Paw,
+
+    /// <summary>A padlock: body, shackle and keyhole.</summary>
+    Lock,
+
+    /// <summary>A coin with a rim.</summary>
+    Coin,
+
+    ArrowRight,
+
+    ArrowLeft,
+
+    ArrowUp,
+
+    ArrowDown,
+
+    /// <summary>A tick mark.</summary>
+    Check,
+
+    /// <summary>An X.</summary>
+    Cross,
+
+    /// <summary>A triangle pointing right, as on a play button.</summary>
+    Play,
+}
