@@ -30,6 +30,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _interface = new InterfacePass(fontFile);
         _world = new WorldPass(fontFile);
         WorldPass = _world;
+        _interface.RenderTextures = _world.RenderTextures;
     }
 
     /// <summary>What shows where nothing is drawn, in scenes without their own <see cref="SceneLighting"/>.</summary>

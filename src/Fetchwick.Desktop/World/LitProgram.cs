@@ -28,6 +28,7 @@ internal sealed unsafe class LitProgram : IDisposable
         ShadowStrength = Location("shadowStrength");
         ShadowTexel = Location("shadowTexel");
         ShadowBias = Location("shadowBias");
+        ShadowFade = Location("shadowFade");
         ShadowNormalOffset = Location("shadowNormalOffset");
         LightViewProjection = Location("lightViewProjection");
         FogColor = Location("fogColor");
@@ -81,6 +82,8 @@ internal sealed unsafe class LitProgram : IDisposable
     public int ShadowTexel { get; }
 
     public int ShadowBias { get; }
+
+    public int ShadowFade { get; }
 
     public int ShadowNormalOffset { get; }
 

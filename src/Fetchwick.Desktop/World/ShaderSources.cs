@@ -123,6 +123,7 @@ internal static class ShaderSources
         uniform float shadowStrength;
         uniform float shadowTexel;
         uniform float shadowBias;
+        uniform vec2 shadowFade;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
 
@@ -168,7 +169,9 @@ internal static class ShaderSources
                 if (shadowStrength > 0.0 && receiveShadows > 0.5)
                 {
                     // Faces turned from the light are dark already; the map would only add a hard seam at the terminator.
-                    float weight = shadowStrength * smoothstep(-0.05, 0.3, facing);
+                    // Shadows fade out towards the end of the map's reach instead of stopping at a line.
+                    float reach = 1.0 - smoothstep(shadowFade.x, shadowFade.y, distance(viewPosition, fragWorld));
+                    float weight = shadowStrength * reach * smoothstep(-0.05, 0.3, facing);
                     if (weight > 0.0)
                         direct *= mix(1.0, shadowLight(), weight);
                 }

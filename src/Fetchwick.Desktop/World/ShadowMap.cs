@@ -15,9 +15,6 @@ namespace Fetchwick.Desktop.World;
 /// </remarks>
 internal sealed class ShadowMap : IDisposable
 {
-    /// <summary>Width and height of the map in texels.</summary>
-    public const int Size = 2048;
-
     /// <summary>How far towards the sun beyond the covered area casters still throw shadows into it, in world units.</summary>
     private const float CasterReach = 40f;
 
@@ -26,7 +23,14 @@ internal sealed class ShadowMap : IDisposable
 
     private RenderTexture2D _target;
 
-    private ShadowMap(RenderTexture2D target) => _target = target;
+    private ShadowMap(RenderTexture2D target, int size)
+    {
+        _target = target;
+        Size = size;
+    }
+
+    /// <summary>Width and height of the map in texels.</summary>
+    public int Size { get; }
 
     /// <summary>The depth texture, for the lit program to sample.</summary>
     public Texture2D Depth => _target.Depth;
@@ -47,8 +51,11 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Length of a texel in world units; lookups are pushed out along the normal by two of these.</summary>
     public float TexelWorldSize { get; private set; }
 
-    /// <summary>Makes the map; null when the driver cannot render depth into a texture.</summary>
-    public static ShadowMap? Create(Action<string> log)
+    /// <summary>How far from the camera the map reaches; shadows fade out over the last fifth of it.</summary>
+    public float Reach { get; private set; }
+
+    /// <summary>Makes a map of <paramref name="size"/> by <paramref name="size"/> texels; null when the driver cannot render depth into a texture.</summary>
+    public static ShadowMap? Create(int size, Action<string> log)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0)
@@ -57,7 +64,7 @@ internal sealed class ShadowMap : IDisposable
             return null;
         }
         Rlgl.EnableFramebuffer(framebuffer);
-        var depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        var depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();
@@ -73,10 +80,10 @@ internal sealed class ShadowMap : IDisposable
         var target = new RenderTexture2D
         {
             Id = framebuffer,
-            Texture = new Texture2D { Id = 0, Width = Size, Height = Size, Mipmaps = 1 },
-            Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
+            Texture = new Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
         };
-        return new ShadowMap(target);
+        return new ShadowMap(target, size);
     }
 
     /// <summary>Aims the map at the slice of <paramref name="view"/> out to <paramref name="distance"/>.</summary>
@@ -84,6 +91,7 @@ internal sealed class ShadowMap : IDisposable
     {
         var near = MathF.Max(view.NearClip, 0.01f);
         var far = MathF.Max(near + 0.1f, MathF.Min(view.FarClip, distance));
+        Reach = far;
         var tanY = MathF.Tan(view.FieldOfView * (MathF.PI / 360f));
         var tanX = tanY * aspect;
         // The sphere through the slice's far corners with its centre on the view axis, moved no nearer than halfway.

@@ -63,7 +63,8 @@ public sealed partial class WorldPass
         if (shadowed && _shadowMap is { } map)
         {
             ShaderPrograms.Set(shader, program.ShadowStrength, lighting.ShadowStrength);
-            ShaderPrograms.Set(shader, program.ShadowTexel, 1f / ShadowMap.Size);
+            ShaderPrograms.Set(shader, program.ShadowTexel, 1f / map.Size);
+            ShaderPrograms.Set(shader, program.ShadowFade, new Vector2(map.Reach * 0.8f, map.Reach));
             ShaderPrograms.Set(shader, program.ShadowBias, map.DepthBias);
             ShaderPrograms.Set(shader, program.ShadowNormalOffset, map.TexelWorldSize * 2f);
             ShaderPrograms.Set(shader, program.LightViewProjection, map.ViewProjection);

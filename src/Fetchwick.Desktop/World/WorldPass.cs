@@ -39,6 +39,8 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
     private bool _ready;
     private bool _failed;
     private int _frame;
+    private int _shadowMapSize = 1024;
+    private bool _shadowMapBroken;
     private GameLog? _log;
     private Action<string>? _warn;
 
@@ -53,6 +55,16 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
 
     /// <summary>Draw shadows when the light asks for them; off saves time on weak machines.</summary>
     public bool ShadowsEnabled { get; set; } = true;
+
+    /// <summary>
+    /// Width and height of the shadow map in texels (256 to 8192). The default suits software rendering, where the map
+    /// costs about as much to fill as the screen; 2048 sharpens shadows on a real GPU.
+    /// </summary>
+    public int ShadowMapSize
+    {
+        get => _shadowMapSize;
+        set => _shadowMapSize = Math.Clamp(value, 256, 8192);
+    }
 
     /// <inheritdoc />
     public void Draw(Runtime runtime, Vector2 renderSize)
@@ -73,7 +85,7 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
         {
             var view = cameras.Current;
             var aspect = renderSize.X / renderSize.Y;
-            var shadowed = ShadowsEnabled && lighting.CastsShadows && _shadowMap is not null;
+            var shadowed = ShadowsEnabled && lighting.CastsShadows && EnsureShadowMap();
             if (shadowed)
                 DrawShadowMap(renderers, view, aspect, shown.CullingMask, lighting);
             DrawView(runtime, renderers, view, renderSize, shown.CullingMask, lighting, shadowed);
@@ -98,6 +110,7 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
         _shadowMap?.Dispose();
         _lit = _litInstanced = null;
         _shadowMap = null;
+        _shadowMapBroken = false;
         _meshes.Dispose();
         _targets.Dispose();
         _labels.Dispose();
@@ -131,11 +144,22 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
             _depthPrograms[i] = DepthProgram.Load(instanced: i >= 2, dissolving: i % 2 == 1, error);
             allDepth = _depthPrograms[i] is not null;
         }
-        if (allDepth)
-            _shadowMap = ShadowMap.Create(_warn!);
+        _shadowMapBroken = !allDepth;
         _particles.Load();
         _ready = true;
         return true;
+    }
+
+    private bool EnsureShadowMap()
+    {
+        if (_shadowMap is { } map && map.Size == _shadowMapSize)
+            return true;
+        if (_shadowMapBroken)
+            return false;
+        _shadowMap?.Dispose();
+        _shadowMap = ShadowMap.Create(_shadowMapSize, _warn!);
+        _shadowMapBroken = _shadowMap is null;
+        return !_shadowMapBroken;
     }
 
     private void DrawTextureCameras(Runtime runtime, IReadOnlyList<MeshRenderer> renderers, in FrameLighting lighting)

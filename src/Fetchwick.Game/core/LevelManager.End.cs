@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Numerics;
+
+public sealed partial class LevelManager
+{
+    /// <summary>Called by the player dog when its level ends.</summary>
+    internal void LevelEnded(bool isSuccess)
+    {
+        OnLevelEnded?.Invoke(isSuccess);
+
+        if (player is not null)
+        {
+            player.Transform.LocalScale = Vector3.Zero;
+            player.miniDogs.Clear();
+            player.charController?.MainMenuClearWalkway();
+        }
+
+        var hub = UIManager.Instance;
+        if (hub is not null)
+        {
+            hub.settingsPanel?.SetActive(false);
+            hub.remainingTime?.Enabled = false;
+            hub.SaveDogText?.Enabled = false;
+            hub.TextSaveDogInfo?.Enabled = false;
+            if (hub.TextSaveDogInfo is { } info && info.Object.ChildCount > 0)
+                info.Object.GetChild(0).SetActive(false);
+            hub.hideNseek = false;
+        }
+
+        if (isSuccess)
+            FinishWin(hub);
+        else
+            FinishLoss(hub);
+    }
+
+    private void FinishWin(UIManager? hub)
+    {
+        var level = CurrentLevel;
+        if (Fetchwick.Core.Services.Has<IFeaturesService>())
+            Fetchwick.Core.Services.Get<IFeaturesService>().ReportPercent(FeatureType.Smile, 1f);
+
+        if (hub is not null)
+        {
+            var doubleOffer = SpecialLevels.IsSpecial(level) && hub.coinCount > 0;
+            hub.homeButton?.SetActive(!doubleOffer);
+            hub.continueButton?.SetActive(!doubleOffer);
+            hub.coin2xButton?.SetActive(doubleOffer);
+            hub.noThanksButton?.SetActive(doubleOffer);
+        }
+
+        if (Store.GetInt(SaveKeys.IsCurrentLevel(level), 0) == 0)
+            LastLevel += 1;
+        Store.SetInt(SaveKeys.IsCurrentLevel(level), 1);
+        CurrentLevel = level + 1;
+
+        DestroyLevel();
+        LevelEndObject?.SetActive(true);
+        successConfetti?.Play();
+        successConfetti2?.Play();
+    }
+
+    private void FinishLoss(UIManager? hub)
+    {
+        var level = CurrentLevel;
+        if (hub is not null)
+        {
+            if (hub.coinCount > 0)
+                hub.ChangeCoinAmount(-25f * hub.coinCount);
+            var balance = hub.coinAmount.ToString("F0", CultureInfo.InvariantCulture);
+            hub.coinText?.Text = balance;
+            hub.MainCoinText?.Text = balance;
+            hub.RoomCoinText?.Text = balance;
+            hub.coinCount = 0;
+        }
+
+        if (SpecialLevels.IsSpecial(level))
+        {
+            DestroyLevel();
+            LevelEndLoseObject?.SetActive(true);
+            cageVariant?.SetActive(true);
+            fallCatchObject?.SetActive(true);
+            timeLine?.SetActive(true);
+            player?.Object.SetActive(false);
+        }
+        else if (trigger)
+        {
+            DestroyLevel();
+            LevelEndLoseObject?.SetActive(true);
+            cageVariant?.SetActive(false);
+            fallCatchObject?.SetActive(false);
+            timeLine?.SetActive(false);
+            player?.Object.SetActive(false);
+            trigger = false;
+        }
+        // Otherwise (the dog ran into the solid body of an explosion) the level stays behind the lose screen.
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Fetchwick.Engine.Objects;
+
+public sealed partial class LevelManager
+{
+    private const string PlayerPosTag = "PlayerPos";
+
+    /// <summary>Spawns the level of <see cref="CurrentLevel"/> within this frame and raises <see cref="OnLevelLoaded"/>.</summary>
+    public void SpawnLevelAsync()
+    {
+        Log.Info("[LevelManager] [SpawnLevelAsync]");
+        if (loading)
+            return;
+        loading = true;
+        currentLoadedLevel = null;
+
+        var name = LevelNumbers.TemplateName(LevelNumbers.TemplateIndexOf(CurrentLevel, maxLevelCount));
+        var template = levelsDatabase?.Find(name);
+        if (template is null)
+        {
+            Log.Error("[LevelManager] Level prefab '" + name + "' not found.");
+            loading = false;
+            return;
+        }
+        currentLoadedLevel = template.Instantiate(Object.Scene);
+
+        var start = FindStartPoint(currentLoadedLevel);
+        if (start is null)
+        {
+            Log.Error("[LevelManager] No player position tag found in the scene.");
+            // The guard is released here too, so that a retry or the next level can still spawn.
+            loading = false;
+            return;
+        }
+        if (player is not null)
+        {
+            player.Transform.LocalScale = Vector3.One;
+            player.ResetCharacter(start.Transform);
+        }
+        OnLevelLoaded?.Invoke();
+
+        var hub = UIManager.Instance;
+        if (hub is not null)
+        {
+            hub.SaveDogInfo();
+            hub.settingsPanel?.SetActive(true);
+            hub.remainingTime?.Enabled = false;
+            hub.hideNseek = false;
+            hub.coinCount = 0;
+        }
+        loading = false;
+    }
+
+    private SceneObject? FindStartPoint(SceneObject level)
+    {
+        foreach (var child in level.Children)
+        {
+            if (child.Tag == PlayerPosTag)
+                return child;
+        }
+        var all = Runtime.FindAllWithTag(PlayerPosTag);
+        return all.Count > 0 ? all[^1] : null;
+    }
+}

@@ -1,0 +1,159 @@
+using Fetchwick.Engine.Audio;
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Particles;
+
+/// <summary>
+/// The single owner of the level being played: spawns the level of <see cref="CurrentLevel"/> from its template,
+/// places the dog, and handles the end of a level (numbers, won marks, end scenes, coins taken back).
+/// </summary>
+public sealed partial class LevelManager : Component
+{
+    /// <summary>The scene's level manager, set when it is created.</summary>
+    public static LevelManager? Instance { get; private set; }
+
+    /// <summary>Number of templates in the cycle of levels.</summary>
+    public int maxLevelCount { get; set; } = 96;
+
+    /// <summary>The level object now spawned, or null.</summary>
+    public SceneObject? currentLoadedLevel { get; private set; }
+
+    /// <summary>True while a spawn runs; a spawn asked for meanwhile is dropped.</summary>
+    public bool loading { get; private set; }
+
+    /// <summary>Raised after a level has been spawned and the dog placed.</summary>
+    public event Action? OnLevelLoaded;
+
+    /// <summary>Raised first thing when a level ends, with whether it was won.</summary>
+    public event Action<bool>? OnLevelEnded;
+
+    public ParticleEffect? successConfetti { get; set; }
+
+    public ParticleEffect? successConfetti2 { get; set; }
+
+    /// <summary>The win end scene, shown after a win.</summary>
+    public SceneObject? LevelEndObject { get; set; }
+
+    /// <summary>The lose end scene, shown after a loss that removes the level.</summary>
+    public SceneObject? LevelEndLoseObject { get; set; }
+
+    /// <summary>Further parts of the lose end scene, shown only after a loss on a special level.</summary>
+    public SceneObject? timeLine { get; set; }
+
+    public SceneObject? fallCatchObject { get; set; }
+
+    public SceneObject? cageVariant { get; set; }
+
+    /// <summary>Set by the dog when it dies in a hazard or after a catch; read and cleared at the next loss.</summary>
+    public bool trigger { get; set; }
+
+    /// <summary>The level templates.</summary>
+    public LevelsDatabase? levelsDatabase { get; set; }
+
+    /// <summary>The player dog.</summary>
+    public PlayerController? player { get; set; }
+
+    /// <summary>True while the application is out of focus.</summary>
+    public bool isGamePaused { get; private set; }
+
+    /// <summary>The number of the level played next (or now), from 1.</summary>
+    public int CurrentLevel
+    {
+        get => Store.GetInt(SaveKeys.CurrentLevel, 1);
+        set => Store.SetInt(SaveKeys.CurrentLevel, value);
+    }
+
+    /// <summary>The highest level unlocked on the level map.</summary>
+    public int LastLevel
+    {
+        get => Store.GetInt(SaveKeys.LastLevel, 1);
+        set => Store.SetInt(SaveKeys.LastLevel, value);
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        // An install from before "LastLevel" existed: every level below the current one counts as won.
+        if (!Store.HasKey(SaveKeys.LastLevel))
+        {
+            var current = CurrentLevel;
+            LastLevel = current;
+            for (var i = 0; i < current; i++)
+                Store.SetInt(SaveKeys.IsCurrentLevel(i), 1);
+        }
+        if (player is not null)
+            player.OnLevelEnded += LevelEnded;
+        // The window host already aims for 60 frames a second and keeps running in the background.
+    }
+
+    protected override void OnDestroy()
+    {
+        if (player is not null)
+            player.OnLevelEnded -= LevelEnded;
+        if (Instance == this)
+            Instance = null;
+    }
+
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (focused)
+            ResumeGame();
+        else
+            PauseGame();
+    }
+
+    protected override void OnQuit() => Store.SetInt(SaveKeys.NextLevelClicked, 0);
+
+    public void PauseGame()
+    {
+        AudioSystem.For(Runtime).ListenerVolume = 0f;
+        Time.TimeScale = 0f;
+        isGamePaused = true;
+    }
+
+    public void ResumeGame()
+    {
+        Time.TimeScale = 1f;
+        AudioSystem.For(Runtime).ListenerVolume = 1f;
+        isGamePaused = false;
+    }
+
+    /// <summary>Spawns the level of <see cref="CurrentLevel"/>.</summary>
+    public void SpawnLevel() => SpawnLevelAsync();
+
+    /// <summary>Replaces the current level by the level of <see cref="CurrentLevel"/> (restart, advance, transition).</summary>
+    public void NextLevel()
+    {
+        DestroyLevel();
+        SpawnLevelAsync();
+        LevelEndObject?.SetActive(false);
+        LevelEndLoseObject?.SetActive(false);
+        player?.Object.SetActive(true);
+        player?.clearMiniDog();
+    }
+
+    /// <summary>Moves on by one level without winning and spawns it; the unlocked levels stay as they are.</summary>
+    public void SkipLevel()
+    {
+        UIManager.Instance?.loseScreen?.SetActive(false);
+        CurrentLevel += 1;
+        LevelEndObject?.SetActive(false);
+        LevelEndLoseObject?.SetActive(false);
+        NextLevel();
+    }
+
+    /// <summary>Removes the current level, with every tween of the game stopped first.</summary>
+    public void DestroyLevel()
+    {
+        Tweens.KillAll();
+        if (currentLoadedLevel.Exists())
+        {
+            // Hidden at once so that nothing of it is found or drawn before the end-of-frame destroy.
+            currentLoadedLevel.SetActive(false);
+            currentLoadedLevel.Destroy();
+        }
+        currentLoadedLevel = null;
+        // The old level's memory goes before the next one is made, so a long session does not grow.
+        GC.Collect();
+    }
+}

@@ -1,0 +1,17 @@
+using Fetchwick.Engine.Rendering;
+
+/// <summary>The calm colours levels are built in unless a file says otherwise.</summary>
+public static class LevelPalette
+{
+    public static Color Floor { get; } = Color.FromHex("#E9E2CF");
+    public static Color Wall { get; } = Color.FromHex("#8FB8C9");
+    public static Color WallTop { get; } = Color.FromHex("#A9CCDA");
+    public static Color Finish { get; } = Color.FromHex("#7CC47F");
+    public static Color Walkway { get; } = Color.FromHex("#9C8CC4");
+    public static Color Hazard { get; } = Color.FromHex("#E07A5F");
+    public static Color Cone { get; } = Color.FromHex("#FFD166");
+    public static Color ConeAlert { get; } = Color.FromHex("#EF476F");
+    public static Color Coin { get; } = Color.FromHex("#F4C542");
+    public static Color Food { get; } = Color.FromHex("#C97B4A");
+    public static Color Foliage { get; } = Color.FromHex("#6FA86B");
+}

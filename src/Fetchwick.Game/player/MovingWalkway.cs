@@ -1,0 +1,20 @@
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Physics;
+
+/// <summary>A trigger strip whose forward direction carries a standing dog along.</summary>
+public sealed class MovingWalkway : Component
+{
+    private const string PlayerTag = "Player";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.Tag == PlayerTag)
+            other.Object.GetComponentInParent<CharController>()?.EnterMovingWalkway(this);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Object.Tag == PlayerTag)
+            other.Object.GetComponentInParent<CharController>()?.ExitMovingWalkway(this);
+    }
+}
