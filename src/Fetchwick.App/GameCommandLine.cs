@@ -43,14 +43,36 @@ internal sealed class GameCommandLine
 
     public Option<bool> Verbose { get; } = new("--verbose") { Description = "Also write log lines to the console" };
 
+    public Option<int?> Level { get; } = new("--level")
+    {
+        Description = "Start level N at once, skipping the menu",
+        HelpName = "N",
+        CustomParser = r => ParseNumber(r, "--level", "a level number", (string t, out int? v) =>
+        {
+            var ok = int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out var n);
+            v = n;
+            return ok;
+        }),
+    };
+
+    public Option<string?> Script { get; } = new("--script") { Description = "Play a script (see content/scripts/README.md); exit 0 when every expectation held, 1 at the first that did not", HelpName = "FILE" };
+
     public RootCommand Root { get; }
+
+    /// <summary>The exit code a subcommand chose.</summary>
+    public int? CommandExit { get; private set; }
+
+    /// <summary>Where subcommands write their report.</summary>
+    public TextWriter Output { get; set; } = Console.Out;
 
     public GameCommandLine()
     {
         Root = new RootCommand("Fetchwick: steer a dog past hunters and their view cones, from start to finish.")
         {
-            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose,
+            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script,
         };
+        ContentDir.Recursive = true;
+        Root.Subcommands.Add(LevelsCommand.Create(ContentDir, () => Output, code => CommandExit = code));
     }
 
     /// <summary>Problems with the values of a parse that converted cleanly, one message each.</summary>
@@ -62,7 +84,9 @@ internal sealed class GameCommandLine
             yield return "--seconds must be a number of seconds above 0.";
         if (result.GetResult(SystemLanguage) is not null && string.IsNullOrWhiteSpace(result.GetValue(SystemLanguage)))
             yield return "--system-language needs a language name, for example French.";
-        foreach (var option in new[] { DataDir, ContentDir, Screenshot })
+        if (result.GetValue(Level) is < 1)
+            yield return "--level must be at least 1.";
+        foreach (var option in new[] { DataDir, ContentDir, Screenshot, Script })
         {
             if (result.GetResult(option) is not null && string.IsNullOrWhiteSpace(result.GetValue(option)))
                 yield return $"{option.Name} needs a path.";
@@ -93,5 +117,7 @@ internal sealed class GameCommandLine
         SystemLanguage = result.GetValue(SystemLanguage),
         ScreenshotPath = result.GetValue(Screenshot),
         Verbose = result.GetValue(Verbose),
+        StartLevel = result.GetValue(Level),
+        ScriptPath = result.GetValue(Script),
     };
 }

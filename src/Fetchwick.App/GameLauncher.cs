@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Runtime.InteropServices;
 using Fetchwick.Desktop;
 using Fetchwick.Hosting;
+using Fetchwick.Hosting.Scripting;
 
 namespace Fetchwick.App;
 
@@ -9,7 +10,11 @@ namespace Fetchwick.App;
 internal static class GameLauncher
 {
     public const int ExitOk = 0;
+    public const int ExitScriptFailed = 1;
     public const int ExitUsage = 2;
+
+    /// <summary>A script that never ends on its own is stopped after this much game time.</summary>
+    public const double ScriptTimeLimitSeconds = 600;
 
     public const string NoDisplayMessage =
         "Fetchwick needs a display to open its window: run it in a desktop session, or add --headless.";
@@ -17,7 +22,7 @@ internal static class GameLauncher
     /// <summary>Parses <paramref name="args"/> and runs the game; usage problems print one message and give exit code 2.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<bool>? canOpenWindow = null)
     {
-        var commandLine = new GameCommandLine();
+        var commandLine = new GameCommandLine { Output = output };
         var result = commandLine.Root.Parse(args);
         var problems = result.Errors.Count > 0
             ? result.Errors.Select(e => e.Message).ToList()
@@ -30,13 +35,13 @@ internal static class GameLauncher
             return ExitUsage;
         }
         var exitCode = ExitOk;
-        commandLine.Root.SetAction(parsed => exitCode = Play(commandLine.ToOptions(parsed), error, canOpenWindow ?? DisplayProbe.CanOpenWindow));
+        commandLine.Root.SetAction(parsed => exitCode = Play(commandLine.ToOptions(parsed), output, error, canOpenWindow ?? DisplayProbe.CanOpenWindow));
         var invocation = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
         var helpExit = result.Invoke(invocation);
-        return helpExit != 0 ? helpExit : exitCode;
+        return helpExit != 0 ? helpExit : commandLine.CommandExit ?? exitCode;
     }
 
-    private static int Play(GameOptions options, TextWriter error, Func<bool> canOpenWindow)
+    private static int Play(GameOptions options, TextWriter output, TextWriter error, Func<bool> canOpenWindow)
     {
         if (!options.Headless && !canOpenWindow())
         {
@@ -45,7 +50,8 @@ internal static class GameLauncher
         }
         try
         {
-            return options.Headless ? RunHeadless(options) : RunWindowed(options);
+            var script = options.ScriptPath is { } path ? LoadScript(path) : null;
+            return options.Headless ? RunHeadless(options, script, output, error) : RunWindowed(options, script, output, error);
         }
         catch (GameSetupException setup)
         {
@@ -54,9 +60,24 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunHeadless(GameOptions options)
+    private static PlayScript LoadScript(string path)
     {
-        using var session = GameSetup.Create(options);
+        if (!File.Exists(path))
+            throw new GameSetupException($"The script {path} does not exist.");
+        var errors = new List<string>();
+        var script = PlayScript.Parse(Path.GetFileName(path), File.ReadAllText(path), errors);
+        if (errors.Count > 0)
+            throw new GameSetupException(string.Join(Environment.NewLine, errors));
+        return script;
+    }
+
+    private static int RunHeadless(GameOptions options, PlayScript? script, TextWriter output, TextWriter error)
+    {
+        var player = script is null ? null : new ScriptPlayer(script);
+        if (player is not null && options.Frames is null && options.Seconds is null)
+            options = options with { Seconds = ScriptTimeLimitSeconds };
+        using var session = GameSetup.Create(options, player);
+        player?.Attach(session.Runtime);
         using var stop = new CancellationTokenSource();
         // Ctrl+C or a polite kill ends an open-ended headless run cleanly, with the save file written.
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -72,16 +93,16 @@ internal static class GameLauncher
         });
         try
         {
-            HeadlessRunner.Run(session, stop.Token);
+            HeadlessRunner.Run(session, stop.Token, pace: player is null);
         }
         finally
         {
             Console.CancelKeyPress -= onCancel;
         }
-        return ExitOk;
+        return player is null ? ExitOk : Report(player, output, error);
     }
 
-    private static int RunWindowed(GameOptions options)
+    private static int RunWindowed(GameOptions options, PlayScript? script, TextWriter output, TextWriter error)
     {
         var host = new DesktopHost(new DesktopOptions
         {
@@ -89,7 +110,26 @@ internal static class GameLauncher
             Seconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
         });
-        using var session = GameSetup.Create(options, host.Input);
-        return host.Run(session.Runtime);
+        var player = script is null ? null : new ScriptPlayer(script, host.Input) { TakeScreenshot = path => host.RequestScreenshot(path) };
+        using var session = GameSetup.Create(options, (Fetchwick.Engine.Input.IInputSource?)player ?? host.Input);
+        player?.Attach(session.Runtime);
+        var exit = host.Run(session.Runtime);
+        return player is null || exit != ExitOk ? exit : Report(player, output, error);
+    }
+
+    private static int Report(ScriptPlayer player, TextWriter output, TextWriter error)
+    {
+        if (player.Result is null)
+        {
+            error.WriteLine("The script did not finish before the run stopped.");
+            return ExitScriptFailed;
+        }
+        if (!player.Result.Passed)
+        {
+            error.WriteLine(player.Result.Message);
+            return ExitScriptFailed;
+        }
+        output.WriteLine(player.Result.Message);
+        return ExitOk;
     }
 }

@@ -36,6 +36,12 @@ public sealed record GameOptions
     /// <summary>Keep the saved state in memory only (tests).</summary>
     public bool InMemoryStore { get; init; }
 
+    /// <summary>Start this level at once, skipping the menu.</summary>
+    public int? StartLevel { get; init; }
+
+    /// <summary>Play this script (see content/scripts/README.md) instead of reading the devices.</summary>
+    public string? ScriptPath { get; init; }
+
     /// <summary>Frames per second of the headless loop.</summary>
     public const int HeadlessFrameRate = 60;
 }

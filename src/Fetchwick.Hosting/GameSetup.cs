@@ -71,6 +71,12 @@ public static class GameSetup
         }, input);
         PlatformSetup.Install(runtime, options.Headless);
         runtime.Scenes.SetBuildList(GameScenes.BuildList);
+        if (options.StartLevel is { } level)
+        {
+            // The main scene then opens straight into the level, as after the next-level button.
+            store.SetInt(SaveKeys.CurrentLevel, level);
+            store.SetInt(SaveKeys.NextLevelClicked, 1);
+        }
         return new GameSession(runtime, options, paths, contentDirectory, memory, owned);
     }
 

@@ -20,7 +20,10 @@ public static class HeadlessRunner
     public static int SecondsToFrames(double seconds) => (int)Math.Round(seconds * GameOptions.HeadlessFrameRate, MidpointRounding.AwayFromZero);
 
     /// <summary>Starts the session's game and runs it until the limit, a quit request or <paramref name="stop"/>.</summary>
-    public static void Run(GameSession session, CancellationToken stop = default)
+    /// <param name="session">The game to run.</param>
+    /// <param name="stop">Ends the run from outside (Ctrl+C).</param>
+    /// <param name="pace">Without a limit, keep pace with the wall clock (false for scripts, which end by themselves).</param>
+    public static void Run(GameSession session, CancellationToken stop = default, bool pace = true)
     {
         var runtime = session.Runtime;
         runtime.Start();
@@ -31,7 +34,7 @@ public static class HeadlessRunner
             if (runtime.IsQuitRequested || stop.IsCancellationRequested)
                 break;
             runtime.RunFrame(FrameTime);
-            if (limit is null)
+            if (limit is null && pace)
             {
                 var ahead = TimeSpan.FromSeconds((frame + 1) * FrameTime) - wall.Elapsed;
                 if (ahead > TimeSpan.Zero)

@@ -3,7 +3,8 @@ namespace Fetchwick.Desktop.World;
 /// <summary>
 /// The world's GLSL 330 programs: a lit surface program and a depth-only one for the shadow map, each in a plain form
 /// (the model matrix as a uniform, drawn one object at a time) and an instanced form (one model matrix per instance);
-/// the depth program also comes with and without the dissolve's discard.
+/// the depth program also comes with and without the dissolve's discard, and a flat program draws unlit surfaces
+/// without effects, which are mostly large see-through ones (view cones) where every saved instruction counts.
 /// </summary>
 /// <remarks>
 /// The lit look aims at painted toys: wrap lighting so the shaded side never goes black, hemisphere ambient (sky from
@@ -24,6 +25,11 @@ internal static class ShaderSources
     public static string LitVertex(bool instanced) => Header + (instanced ? InstancedDefine : "") + LitVertexBody;
 
     public static string LitFragment => Header + Noise + LitFragmentBody;
+
+    /// <summary>The flat program for unlit surfaces without effects (view cones, lasers, glows): colour and fog only.</summary>
+    public static string FlatVertex => Header + FlatVertexBody;
+
+    public static string FlatFragment => Header + FlatFragmentBody;
 
     public static string DepthVertex(bool instanced) => Header + (instanced ? InstancedDefine : "") + DepthVertexBody;
 
@@ -233,6 +239,40 @@ internal static class ShaderSources
             if (dissolveNoise(fragLocal) < dissolve)
                 discard;
         #endif
+        }
+        """;
+
+    private const string FlatVertexBody = """
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragWorld;
+
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FlatFragmentBody = """
+        in vec3 fragWorld;
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        uniform vec3 viewPosition;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 color = baseColor.rgb + emission;
+            if (fogColor.a > 0.0)
+            {
+                float fog = clamp((distance(viewPosition, fragWorld) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                color = mix(color, fogColor.rgb, fog);
+            }
+            finalColor = vec4(color, baseColor.a);
         }
         """;
 }

@@ -39,6 +39,9 @@ internal readonly struct SurfaceLook
     /// <summary>True while the passing band is on the surface; such surfaces are drawn one by one, since the band runs along each object's own length.</summary>
     public bool HasPassingBand => Passing > 0f && Passing < 1f;
 
+    /// <summary>True when the flat program can draw it: unlit, nothing dissolved, no band.</summary>
+    public bool IsFlat => Lit == 0f && Dissolve == 0f && !HasPassingBand;
+
     public static SurfaceLook Of(Material material) => new(material);
 
     /// <summary>True when <paramref name="material"/> shows a passing band now, without reading the rest of it.</summary>

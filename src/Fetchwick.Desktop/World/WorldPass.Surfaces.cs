@@ -2,6 +2,7 @@ using System.Numerics;
 using Fetchwick.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Fetchwick.Engine.Rendering.Material;
+using RaylibMaterial = Raylib_cs.Material;
 
 namespace Fetchwick.Desktop.World;
 
@@ -24,9 +25,9 @@ public sealed partial class WorldPass
             }
             else
             {
-                ApplyLook(_lit!, look, key.ReceivesShadows);
+                var material = ApplyLook(look, key.ReceivesShadows);
                 for (var j = 0; j < batch.Count; j++)
-                    Raylib.DrawMesh(mesh, _lit!.Material, batch.Transforms[j]);
+                    Raylib.DrawMesh(mesh, material, batch.Transforms[j]);
             }
             EndSides(key.Material);
         }
@@ -53,16 +54,30 @@ public sealed partial class WorldPass
         var gpu = MeshOf(renderer);
         var world = renderer.Transform.LocalToWorld;
         var look = SurfaceLook.Of(material);
-        ApplyLook(_lit!, look, renderer.ReceivesShadows);
+        var drawWith = ApplyLook(look, renderer.ReceivesShadows);
         if (look.HasPassingBand)
             ShaderPrograms.Set(_lit!.Shader, _lit.PassAxis, PassAxis(gpu, world));
         BeginSides(material);
-        Raylib.DrawMesh(gpu.ForDrawing(), _lit!.Material, WorldMath.ToRaylib(world));
+        Raylib.DrawMesh(gpu.ForDrawing(), drawWith, WorldMath.ToRaylib(world));
         EndSides(material);
     }
 
     private GpuMesh MeshOf(MeshRenderer renderer) =>
         renderer.Mesh is { } dynamic ? _meshes.Dynamic(dynamic, _frame) : _meshes.Shape(renderer.Shape);
+
+    /// <summary>Sets <paramref name="look"/> on the program that draws it one object at a time, and returns that program's material.</summary>
+    private RaylibMaterial ApplyLook(in SurfaceLook look, bool receivesShadows)
+    {
+        if (!look.IsFlat)
+        {
+            ApplyLook(_lit!, look, receivesShadows);
+            return _lit!.Material;
+        }
+        var flat = _flat!;
+        ShaderPrograms.Set(flat.Shader, flat.BaseColor, look.BaseColor);
+        ShaderPrograms.Set(flat.Shader, flat.Emission, look.Emission);
+        return flat.Material;
+    }
 
     private static void ApplyLook(LitProgram program, in SurfaceLook look, bool receivesShadows)
     {

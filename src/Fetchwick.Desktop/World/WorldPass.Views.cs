@@ -34,6 +34,10 @@ public sealed partial class WorldPass
 
         SetFrameUniforms(_lit!, view.Position, lighting, shadowed);
         SetFrameUniforms(_litInstanced!, view.Position, lighting, shadowed);
+        var flat = _flat!;
+        ShaderPrograms.Set(flat.Shader, flat.ViewPosition, view.Position);
+        ShaderPrograms.Set(flat.Shader, flat.FogColor, lighting.Fog);
+        ShaderPrograms.Set(flat.Shader, flat.FogRange, lighting.FogRange);
         DrawOpaque();
         DrawTranslucent();
 

@@ -33,6 +33,7 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
     private readonly ParticleDrawer _particles = new();
     private LitProgram? _lit;
     private LitProgram? _litInstanced;
+    private FlatProgram? _flat;
     // Plain, plain dissolving, instanced, instanced dissolving: see DepthFor.
     private readonly DepthProgram?[] _depthPrograms = new DepthProgram?[4];
     private ShadowMap? _shadowMap;
@@ -102,6 +103,8 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
     {
         _lit?.Dispose();
         _litInstanced?.Dispose();
+        _flat?.Dispose();
+        _flat = null;
         for (var i = 0; i < _depthPrograms.Length; i++)
         {
             _depthPrograms[i]?.Dispose();
@@ -133,7 +136,8 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
         var error = runtime.Log.Error;
         _lit = LitProgram.Load(instanced: false, error);
         _litInstanced = _lit is null ? null : LitProgram.Load(instanced: true, error);
-        if (_lit is null || _litInstanced is null)
+        _flat = _litInstanced is null ? null : FlatProgram.Load(error);
+        if (_lit is null || _litInstanced is null || _flat is null)
         {
             _failed = true;
             return false;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fetchwick.Engine.Input;
 
-namespace Fetchwick.Testing;
+namespace Fetchwick.Hosting;
 
 /// <summary>
 /// Input set by a test or a play script instead of read from devices. What is set here reaches the game at the start
