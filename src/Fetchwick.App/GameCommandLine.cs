@@ -57,6 +57,8 @@ internal sealed class GameCommandLine
 
     public Option<string?> Script { get; } = new("--script") { Description = "Play a script (see content/scripts/README.md); exit 0 when every expectation held, 1 at the first that did not", HelpName = "FILE" };
 
+    public Option<bool> Showcase { get; } = new("--showcase") { Description = "Open the showcase scene with every widget and effect instead of the game" };
+
     public RootCommand Root { get; }
 
     /// <summary>The exit code a subcommand chose.</summary>
@@ -69,7 +71,7 @@ internal sealed class GameCommandLine
     {
         Root = new RootCommand("Fetchwick: steer a dog past hunters and their view cones, from start to finish.")
         {
-            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script,
+            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Showcase,
         };
         ContentDir.Recursive = true;
         Root.Subcommands.Add(LevelsCommand.Create(ContentDir, () => Output, code => CommandExit = code));
@@ -91,6 +93,8 @@ internal sealed class GameCommandLine
             if (result.GetResult(option) is not null && string.IsNullOrWhiteSpace(result.GetValue(option)))
                 yield return $"{option.Name} needs a path.";
         }
+        if (result.GetValue(Showcase) && (result.GetValue(Script) is not null || result.GetValue(Level) is not null))
+            yield return "--showcase plays no level; leave out --level and --script.";
         if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
             yield return "--screenshot needs a window; leave out --headless.";
     }
@@ -119,5 +123,6 @@ internal sealed class GameCommandLine
         Verbose = result.GetValue(Verbose),
         StartLevel = result.GetValue(Level),
         ScriptPath = result.GetValue(Script),
+        Showcase = result.GetValue(Showcase),
     };
 }

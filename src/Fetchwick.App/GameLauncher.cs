@@ -23,6 +23,9 @@ internal static class GameLauncher
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<bool>? canOpenWindow = null)
     {
         var commandLine = new GameCommandLine { Output = output };
+        var exitCode = ExitOk;
+        // The action is set before parsing: a root command with subcommands and no action of its own would demand one.
+        commandLine.Root.SetAction(parsed => exitCode = Play(commandLine.ToOptions(parsed), output, error, canOpenWindow ?? DisplayProbe.CanOpenWindow));
         var result = commandLine.Root.Parse(args);
         var problems = result.Errors.Count > 0
             ? result.Errors.Select(e => e.Message).ToList()
@@ -34,8 +37,6 @@ internal static class GameLauncher
             error.WriteLine("Run with --help to see every option.");
             return ExitUsage;
         }
-        var exitCode = ExitOk;
-        commandLine.Root.SetAction(parsed => exitCode = Play(commandLine.ToOptions(parsed), output, error, canOpenWindow ?? DisplayProbe.CanOpenWindow));
         var invocation = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
         var helpExit = result.Invoke(invocation);
         return helpExit != 0 ? helpExit : commandLine.CommandExit ?? exitCode;
@@ -77,6 +78,7 @@ internal static class GameLauncher
         if (player is not null && options.Frames is null && options.Seconds is null)
             options = options with { Seconds = ScriptTimeLimitSeconds };
         using var session = GameSetup.Create(options, player);
+        UseShowcase(session, options);
         player?.Attach(session.Runtime);
         using var stop = new CancellationTokenSource();
         // Ctrl+C or a polite kill ends an open-ended headless run cleanly, with the save file written.
@@ -112,9 +114,16 @@ internal static class GameLauncher
         });
         var player = script is null ? null : new ScriptPlayer(script, host.Input) { TakeScreenshot = path => host.RequestScreenshot(path) };
         using var session = GameSetup.Create(options, (Fetchwick.Engine.Input.IInputSource?)player ?? host.Input);
+        UseShowcase(session, options);
         player?.Attach(session.Runtime);
         var exit = host.Run(session.Runtime);
         return player is null || exit != ExitOk ? exit : Report(player, output, error);
+    }
+
+    private static void UseShowcase(GameSession session, GameOptions options)
+    {
+        if (options.Showcase)
+            session.Runtime.Scenes.SetBuildList([Fetchwick.Showcase.ShowcaseScene.Definition]);
     }
 
     private static int Report(ScriptPlayer player, TextWriter output, TextWriter error)

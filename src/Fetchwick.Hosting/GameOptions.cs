@@ -42,6 +42,9 @@ public sealed record GameOptions
     /// <summary>Play this script (see content/scripts/README.md) instead of reading the devices.</summary>
     public string? ScriptPath { get; init; }
 
+    /// <summary>Open the showcase scene (every widget and effect of the platform) instead of the game.</summary>
+    public bool Showcase { get; init; }
+
     /// <summary>Frames per second of the headless loop.</summary>
     public const int HeadlessFrameRate = 60;
 }
