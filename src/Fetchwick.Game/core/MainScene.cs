@@ -1,19 +1,86 @@
 using System.Numerics;
+using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Scenes;
-using Fetchwick.Engine.Ui;
 
-/// <summary>The main scene, where the menus, the levels and the home rooms live.</summary>
+/// <summary>
+/// The main scene: the menus and their scenery, the player dog, the level manager with its templates, the cameras,
+/// the light, the end scenes and the interface hub.
+/// </summary>
 public static class MainScene
 {
+    /// <summary>Where the game camera sits relative to the dog: above and behind, looking down at about 50 degrees.</summary>
+    public static readonly Vector3 GameCameraOffset = new(0f, 9f, -6f);
+
     public static void Build(Scene scene)
     {
-        var canvas = UiFactory.CreateCanvas(scene, "Canvas").Object;
-        UiFactory.CreateImage(canvas, "Background", GamePalette.Cream, r => r.Stretch());
-        UiFactory.CreateText(canvas, "Title", "Fetchwick", 150f, GamePalette.Ink,
-            r => r.Anchor(new Vector2(0.5f, 0.4f), new Vector2(1400f, 200f), new Vector2(0.5f, 0.5f)))
-            .Object.AddComponent<LumoLocalize>(l => l.Key = "GameTitle");
-        UiFactory.CreateText(canvas, "Tagline", "Tagline", 48f, GamePalette.SoftInk,
-            r => r.Anchor(new Vector2(0.5f, 0.55f), new Vector2(1400f, 80f), new Vector2(0.5f, 0.5f)))
-            .Object.AddComponent<LumoLocalize>(l => l.Key = "Tagline");
+        var runtime = scene.Runtime;
+        Lighting(scene);
+
+        var player = PlayerDog.Create(scene);
+        var menu = MenuScenery.Build(scene);
+        var ends = EndScenes.Build(scene);
+
+        var gameCamera = scene.CreateObject("GameCamera");
+        gameCamera.Transform.Position = GameCameraOffset;
+        gameCamera.AddComponent<VirtualCamera>(c =>
+        {
+            c.Priority = 10;
+            c.FieldOfView = 42f;
+            c.BlendTime = 0.4f;
+        });
+        gameCamera.AddComponent<CameraFollow>(f =>
+        {
+            f.Target = player.Transform;
+            f.Offset = GameCameraOffset;
+            f.LookOffset = new Vector3(0f, 0f, 2.5f);
+            f.Damping = 0.2f;
+        });
+        gameCamera.SetActive(false);
+
+        var coinReference = scene.CreateObject("CoinReference");
+        var levels = LevelsDatabase.Load(runtime.Resources, runtime.Log);
+        var manager = scene.CreateObject("LevelManager").AddComponent<LevelManager>(m =>
+        {
+            m.levelsDatabase = levels;
+            m.player = player;
+            m.LevelEndObject = ends.Win;
+            m.LevelEndLoseObject = ends.Lose;
+            m.timeLine = ends.TimeLine;
+            m.fallCatchObject = ends.FallCatch;
+            m.cageVariant = ends.Cage;
+            m.successConfetti = ends.Confetti;
+            m.successConfetti2 = ends.Confetti2;
+        });
+        manager.Object.AddComponent<CameraManager>(c =>
+        {
+            c.gameCamera = gameCamera;
+            c.winCamera = ends.WinCamera;
+            c.loseCamera = ends.LoseCamera;
+            c.coinReferanceObject = coinReference;
+            c.levelManager = manager;
+        });
+
+        var hub = GameHud.Build(scene);
+        hub.mainMenuScenery = menu;
+        hub.mainCamera = gameCamera;
+        player.joystick = hub.joystick;
+    }
+
+    private static void Lighting(Scene scene)
+    {
+        scene.CreateObject("Lighting").AddComponent<SceneLighting>(l =>
+        {
+            l.ClearColor = Color.FromHex("#BFE3F2");
+            l.AmbientSky = new Color(0.5f, 0.53f, 0.6f);
+            l.AmbientGround = new Color(0.36f, 0.34f, 0.31f);
+        });
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(55f, -35f, 0f);
+        sun.AddComponent<DirectionalLight>(d =>
+        {
+            d.Intensity = 0.8f;
+            d.ShadowDistance = 28f;
+            d.ShadowStrength = 0.45f;
+        });
     }
 }

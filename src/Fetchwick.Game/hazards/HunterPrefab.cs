@@ -1,5 +1,122 @@
+using System.Numerics;
+using Fetchwick.Engine.Audio;
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Physics;
+using Fetchwick.Engine.Rendering;
+
 /// <summary>Builds a hunter of a level: model, body, patrol and view cone.</summary>
-public static class HunterPrefab
+public static partial class HunterPrefab
 {
-    public static void Build(HunterObject hunter, LevelBuild build) => build.Place(hunter, "Hunter").Tag = "Enemy";
+    public const string EnemyTag = "Enemy";
+
+    /// <summary>The child object that shows the view cone.</summary>
+    public const string ViewMeshHolderName = "viewMeshFilter";
+
+    /// <summary>The caught-dog model in the hunter's arms.</summary>
+    public const string CaughtDogName = "CaughtDog";
+
+    /// <summary>Radius of the hunter's body, about his shoulders.</summary>
+    public const float BodyRadius = 0.35f;
+
+    /// <summary>Height of the hunter's body, boots to hat.</summary>
+    public const float BodyHeight = 1.8f;
+
+    /// <summary>How far above the hunter's feet the cone is drawn: on the floor, just clear of it.</summary>
+    public const float ConeHeight = 0.03f;
+
+    /// <summary>
+    /// Makes the hunter of <paramref name="data"/> under the level root: a kinematic body the dog bumps into, the
+    /// model and its animator, the route, the view cone and its look, the caught dog and the sounds.
+    /// </summary>
+    public static SceneObject Build(HunterObject data, LevelBuild build)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(build);
+        var hunter = build.Place(data, "Hunter");
+        hunter.Tag = EnemyTag;
+        hunter.Layer = GameLayers.Enemy;
+
+        // Kinematic, so tweens move it and it still pushes the dog and reports touching it, hazards and explosions.
+        hunter.AddComponent<Rigidbody>(b =>
+        {
+            b.IsKinematic = true;
+            b.UseGravity = false;
+        });
+        var body = hunter.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = BodyRadius;
+            c.Height = BodyHeight;
+            c.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+        });
+
+        var rig = HunterModel.Build(hunter);
+        var caughtDog = BuildCaughtDog(rig);
+        var coneRenderer = BuildCone(hunter);
+        var rimRenderer = BuildRim(coneRenderer);
+
+        var fieldOfView = hunter.AddComponent<FieldOfView>(f =>
+        {
+            var cone = data.Cone;
+            f.viewRadius = cone.ViewRadius;
+            f.viewAngle = cone.ViewAngle;
+            f.meshResolution = cone.MeshResolution;
+            f.edgeResolveIterations = cone.EdgeResolveIterations;
+            f.edgeDstThreshold = cone.EdgeDstThreshold;
+            f.targetMask = cone.TargetMask;
+            f.obstacleMask = cone.ObstacleMask;
+            f.viewMeshFilter = coneRenderer;
+            f.rimMeshFilter = rimRenderer;
+        });
+        hunter.AddComponent<ViewConeAlert>(a =>
+        {
+            a.fieldOfView = fieldOfView;
+            a.cone = coneRenderer;
+            a.rim = rimRenderer;
+        });
+
+        var waypoints = BuildWaypoints(hunter.Name, data.Waypoints, build);
+        var deadSound = Sound(hunter, "DeadSound", SoundNames.Caught, build);
+        var walkSound = Sound(hunter, "WalkSound", SoundNames.Footstep, build);
+        hunter.AddComponent<EnemyChar>(e =>
+        {
+            e.Waypoints = waypoints;
+            e.PatrolType = data.Patrol;
+            e.speed = data.Speed;
+            e.waitTime = data.WaitTime;
+            e.initialDelay = data.InitialDelay;
+            e.minRotation = data.MinRotation;
+            e.maxRotation = data.MaxRotation;
+            e.dog = caughtDog.Holder;
+            e.catchBody = caughtDog.Rig.Body.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+            e.catchEars = caughtDog.Rig.Ears;
+            e.doggyAcc = caughtDog.Rig.HatAnchor;
+            e.deadSound = deadSound;
+            e.walkSound = walkSound;
+            e.fieldOfView = fieldOfView;
+            e.animator = rig.Animator;
+            e.collider = body;
+        });
+        return hunter;
+    }
+
+    /// <summary>
+    /// The route's points as objects of the level root, not of the hunter, so that they stay put while he walks.
+    /// </summary>
+    private static Transform[] BuildWaypoints(string hunterName, IReadOnlyList<Vector3> points, LevelBuild build)
+    {
+        var waypoints = new Transform[points.Count];
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = build.Root.CreateChild(hunterName + " Waypoint " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            point.Transform.LocalPosition = points[i];
+            waypoints[i] = point.Transform;
+        }
+        return waypoints;
+    }
+
+    private static AudioSource Sound(SceneObject hunter, string name, string clip, LevelBuild build)
+    {
+        var holder = hunter.CreateChild(name);
+        return holder.AddComponent<AudioSource>(s => s.Clip = SoundBank.For(build.Runtime).TryGet(clip, out var found) ? found : null);
+    }
 }

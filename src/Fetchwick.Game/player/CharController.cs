@@ -3,8 +3,22 @@ using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Physics;
 
 /// <summary>The dog's motion: turns the input into a velocity and a smoothed turn every physics step, and drives the run animation.</summary>
+/// <remarks>
+/// There is no acceleration: the dog runs at full input speed at once and stops dead when the input ends. The
+/// player controller samples the input once per frame and hands it over through <see cref="SetInput"/>.
+/// </remarks>
 public sealed partial class CharController : Component
 {
+    /// <summary>The animation parameter the run cycle follows: the input's length, 0..1.</summary>
+    public static readonly string Forward = DogAnimator.Forward;
+
+    private const string EnemyTag = "Enemy";
+
+    // Below this squared length an input counts as none; stick noise must not start a level's first move.
+    private const float NoInput = 1e-10f;
+
+    private readonly List<MovingWalkway> _nearbyMovingWalkWays = [];
+
     /// <summary>Base speed in units per second at full input.</summary>
     public float Speed { get; set; } = 3f;
 
@@ -18,18 +32,61 @@ public sealed partial class CharController : Component
 
     public Fetchwick.Engine.Animation.Animator? animator { get; set; }
 
-    /// <summary>Turning rate factor.</summary>
+    /// <summary>Turning rate factor: each physics step closes Δ × this × <see cref="ExtraSpeed"/> of the gap to the heading.</summary>
     public float smoothRotationSpeed { get; set; } = 12f;
-
-    private readonly List<MovingWalkway> _nearbyMovingWalkWays = [];
 
     /// <summary>The walkways whose volume the dog is inside; one may be listed more than once.</summary>
     public IReadOnlyList<MovingWalkway> NearbyMovingWalkways => _nearbyMovingWalkWays;
 
     public void EnterMovingWalkway(MovingWalkway walkway) => _nearbyMovingWalkWays.Add(walkway);
 
+    /// <summary>Forgets one listing of the walkway; where two overlapping volumes list the same one, the other stays.</summary>
     public void ExitMovingWalkway(MovingWalkway walkway) => _nearbyMovingWalkWays.Remove(walkway);
 
     /// <summary>Drops every walkway the dog stood on (at a level's end and on the way home).</summary>
     public void MainMenuClearWalkway() => _nearbyMovingWalkWays.Clear();
+
+    public void MakeKinematic(bool isKinematic)
+    {
+        if (rb is not null)
+            rb.IsKinematic = isKinematic;
+    }
+
+    /// <summary>Takes this frame's input (x right, y up the screen); the first non-zero one of a level is the first move.</summary>
+    public void SetInput(Vector2 input)
+    {
+        inputs = new Vector3(input.X, 0f, input.Y);
+        if (input.LengthSquared() >= NoInput)
+            FirstMoveCheck();
+    }
+
+    protected override void Awake() => rb = GetComponent<Rigidbody>();
+
+    protected override void Start()
+    {
+        if (LevelManager.Instance is { } levels)
+            levels.OnLevelLoaded += LevelLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (LevelManager.Instance is { } levels)
+            levels.OnLevelLoaded -= LevelLoaded;
+    }
+
+    private void LevelLoaded() => _nearbyMovingWalkWays.Clear();
+
+    // The hub shows the movement hint again at every level start, so this runs once per level.
+    private void FirstMoveCheck()
+    {
+        var hub = UIManager.Instance;
+        if (hub?.moveTutorial is not { ActiveSelf: true } hint)
+            return;
+        hint.SetActive(false);
+        hub.shopButton?.SetActive(false);
+        hub.hideNseek = true;
+        hub.HideNSeekStart();
+        foreach (var enemy in Runtime.FindAllWithTag(EnemyTag))
+            enemy.GetComponent<EnemyChar>()?.justRotate();
+    }
 }

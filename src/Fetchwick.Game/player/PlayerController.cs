@@ -1,3 +1,4 @@
+using Fetchwick.Engine.Animation;
 using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Particles;
@@ -17,6 +18,16 @@ public sealed partial class PlayerController : Component
 
     public int activeHatIndex { get; set; } = -1;
 
+    /// <summary>The ears of the dog in the level, the menu dog and the win and lose dogs; a hat hides all four.</summary>
+    public SceneObject? dogEars { get; set; }
+
+    public SceneObject? fakeDogEars { get; set; }
+
+    public SceneObject? winDogEars { get; set; }
+
+    public SceneObject? loseDogEars { get; set; }
+
+    /// <summary>True until the dog eats in this level; only a fed dog pushes things.</summary>
     public bool isHungry { get; set; } = true;
 
     public bool isKillerMode { get; set; }
@@ -27,11 +38,16 @@ public sealed partial class PlayerController : Component
     public bool IsCamouflageActive { get; private set; }
 
     /// <summary>True while the prop is attached and shown (the dog stands still in disguise).</summary>
-    public bool IsCamouflaged => camouflageObject is { ActiveSelf: true } && IsCamouflageActive;
+    public bool IsCamouflaged => IsCamouflageActive && camouflageObject.Exists() && camouflageObject.ActiveSelf;
 
     public SceneObject? camouflageObject { get; private set; }
 
-    public OnScreenJoystick? joystick { get; set; }
+    /// <summary>The touch stick; the hub's own when none is set here.</summary>
+    public OnScreenJoystick? joystick
+    {
+        get => _joystick.Exists() ? _joystick : FindJoystick();
+        set => _joystick = value;
+    }
 
     /// <summary>The visible dog model (its normal local scale is 6).</summary>
     public SceneObject? dog { get; set; }
@@ -44,31 +60,68 @@ public sealed partial class PlayerController : Component
 
     public ParticleEffect? footPrint { get; private set; }
 
+    /// <summary>Its children are the footprint styles, one particle effect on each.</summary>
     public SceneObject? footPrintsParent { get; set; }
 
     public CharController? charController { get; private set; }
 
-    public Fetchwick.Engine.Animation.Animator? animator { get; private set; }
+    public Animator? animator { get; private set; }
 
+    /// <summary>True from the moment the dog's level ended (won, lost or caught) until the next reset.</summary>
     public bool levelEnded { get; private set; }
 
+    /// <summary>The rescued dogs that follow this one; each carries an <see cref="IFollower"/>.</summary>
     public List<SceneObject> miniDogs { get; } = [];
 
+    /// <summary>True while a portal moves the dog and its followers.</summary>
     public bool miniDogtTeleport { get; set; }
 
+    /// <summary>The close camera shown when the dog is caught.</summary>
     public SceneObject? loseCam { get; set; }
 
-    /// <summary>Places the dog on the start point and gives it back its control for a new level.</summary>
-    public void ResetCharacter(Transform newPos)
+    private OnScreenJoystick? _joystick;
+
+    protected override void Awake()
     {
-        Transform.Position = new System.Numerics.Vector3(newPos.Position.X, 0.1f, newPos.Position.Z);
-        Transform.Rotation = newPos.Rotation;
-        levelEnded = false;
+        charController = GetComponent<CharController>();
+        animator = GetComponent<Animator>();
     }
 
-    /// <summary>Empties the list of rescued dogs.</summary>
-    public void clearMiniDog() => miniDogs.Clear();
+    protected override void Start()
+    {
+        if (LevelManager.Instance is { } levels)
+            levels.OnLevelLoaded += LevelLoaded;
+        SetStartFootPrint();
+    }
 
-    /// <summary>Raises the level-end event; the catch path uses it after its wait.</summary>
-    private void RaiseLevelEnded(bool isSuccess) => OnLevelEnded?.Invoke(isSuccess);
+    protected override void OnDestroy()
+    {
+        if (LevelManager.Instance is { } levels)
+            levels.OnLevelLoaded -= LevelLoaded;
+    }
+
+    protected override void Update()
+    {
+        InputStep();
+        if (IsCamouflageActive)
+            ShowCamouflageForInput();
+    }
+
+    private void LevelLoaded()
+    {
+        isHungry = true;
+        IsCamouflageActive = false;
+        if (camouflageObject.Exists())
+            camouflageObject.Destroy();
+        camouflageObject = null;
+    }
+
+    private OnScreenJoystick? FindJoystick()
+    {
+        if (UIManager.Instance?.joystick is { } hubs && hubs.Exists())
+            return _joystick = hubs;
+        // Before the hub is wired (a bare test world), any live stick on the screen will do.
+        var live = ComponentRegistry<OnScreenJoystick>.For(Runtime);
+        return live.Count > 0 ? _joystick = live[0] : null;
+    }
 }

@@ -1,3 +1,4 @@
+using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Ui;
 
@@ -60,10 +61,12 @@ public sealed partial class UIManager : Component
 
     public SceneObject? mainMenuScenery { get; set; }
 
+    /// <summary>The group of the in-level, win and lose screens; hidden while the main menu shows.</summary>
     public SceneObject? mainCanvas { get; set; }
 
     public SceneObject? mainCamera { get; set; }
 
+    /// <summary>The in-level settings corner (its button and pop-up); the level manager shows it for every level.</summary>
     public SceneObject? settingsPanel { get; set; }
 
     public SceneObject? mainMenuPopUpBoost { get; set; }
@@ -74,6 +77,15 @@ public sealed partial class UIManager : Component
 
     public UiText? remainingTime { get; set; }
 
+    /// <summary>The main menu's own panel: title, level name, play and shop.</summary>
+    public SceneObject? mainMenu { get; set; }
+
+    /// <summary>The pause pop-up inside <see cref="settingsPanel"/>, with Resume and Home.</summary>
+    public SceneObject? settingsPopUp { get; set; }
+
+    /// <summary>The touch stick of the in-level screen, for the player dog to read.</summary>
+    public OnScreenJoystick? joystick { get; set; }
+
     /// <summary>Seconds left in a hide-and-seek level.</summary>
     public float hideNseekTimer { get; set; } = 50f;
 
@@ -83,17 +95,78 @@ public sealed partial class UIManager : Component
     /// <summary>A reload of the main scene has been asked for.</summary>
     public bool flag { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    /// <summary>Seconds the game has run in this scene, menus and levels alike.</summary>
+    public float playTime { get; private set; }
 
-    /// <summary>Adds <paramref name="amount"/> to the balance (negative to spend), floored at 0, and saves it.</summary>
-    public void ChangeCoinAmount(float amount)
+    private LevelManager? _levelManager;
+
+    protected override void Awake()
     {
-        coinAmount = Math.Max(0f, coinAmount + amount);
-        Store.SetFloat(SaveKeys.CoinAmount, coinAmount);
+        Instance = this;
+        coinAmount = Store.GetFloat(SaveKeys.CoinAmount, 0f);
+        _fakeCoinAmount = coinAmount;
+        coinText?.Text = FormatCoins(coinAmount);
     }
 
-    /// <summary>Shows or hides the rescue counter for the current level.</summary>
-    public void SaveDogInfo()
+    protected override void Start()
     {
+        _levelManager = LevelManager.Instance;
+        StartNewLevel();
+        if (_levelManager is not null)
+        {
+            _levelManager.OnLevelLoaded += StartNewLevel;
+            _levelManager.OnLevelLoaded += EnterLevelInterface;
+            _levelManager.OnLevelEnded += OnLevelEnded;
+        }
+
+        if (Store.GetInt(SaveKeys.NextLevelClicked, 0) == 1)
+        {
+            // The scene was reloaded by the next-level button: straight into the level, no main menu.
+            mainMenuScenery?.SetActive(false);
+            mainMenu?.SetActive(false);
+            mainCanvas?.SetActive(true);
+            mainCamera?.SetActive(true);
+            winScreen?.SetActive(false);
+            loseScreen?.SetActive(false);
+            LevelManager.Instance?.SpawnLevel();
+        }
+        else
+        {
+            ShowMenuInterface();
+        }
+        Store.SetInt(SaveKeys.NextLevelClicked, 0);
+
+        var balance = FormatCoins(coinAmount);
+        MainCoinText?.Text = balance;
+        RoomCoinText?.Text = balance;
+        checkLevelText();
+        SaveDogInfo();
     }
+
+    protected override void Update()
+    {
+        playTime += Time.DeltaTime;
+        TickHideAndSeek();
+        if (Runtime.Input.GetKeyDown(Key.Escape))
+            ToggleSettingsFromKeyboard();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_levelManager is not null)
+        {
+            _levelManager.OnLevelLoaded -= StartNewLevel;
+            _levelManager.OnLevelLoaded -= EnterLevelInterface;
+            _levelManager.OnLevelEnded -= OnLevelEnded;
+        }
+        _coinTween?.Kill();
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private UiEventSystem Events => UiEventSystem.For(Runtime);
+
+    private int CurrentLevel => (_levelManager ?? LevelManager.Instance)?.CurrentLevel ?? Store.GetInt(SaveKeys.CurrentLevel, 1);
+
+    private int LastLevel => (_levelManager ?? LevelManager.Instance)?.LastLevel ?? Store.GetInt(SaveKeys.LastLevel, 1);
 }

@@ -54,8 +54,8 @@ public class BootFlowTests
         game.RunFor(2);
 
         Assert.Equal("Main", game.ActiveSceneName);
-        Assert.Equal("Fetchwick", game.Get("Canvas/Title").GetComponent<UiText>()!.Text);
-        var tagline = game.Get("Canvas/Tagline").GetComponent<UiText>()!.Text;
+        Assert.Equal("Fetchwick", game.Get("Canvas/Menu/Title").GetComponent<UiText>()!.Text);
+        var tagline = game.Get("Canvas/Menu/Tagline").GetComponent<UiText>()!.Text;
         Assert.NotEqual("Tagline", tagline);
         Assert.Contains(tagline, c => c is >= 'А' and <= 'я');
 

@@ -3,7 +3,7 @@ using Fetchwick.Engine.Rendering;
 /// <summary>The calm colours levels are built in unless a file says otherwise.</summary>
 public static class LevelPalette
 {
-    public static Color Floor { get; } = Color.FromHex("#DDD3BC");
+    public static Color Floor { get; } = Color.FromHex("#D4C8A8");
     public static Color Wall { get; } = Color.FromHex("#8FB8C9");
     public static Color WallTop { get; } = Color.FromHex("#A9CCDA");
     public static Color Finish { get; } = Color.FromHex("#7CC47F");

@@ -1,0 +1,47 @@
+using Fetchwick.Engine.Physics;
+
+public sealed partial class EnemyChar
+{
+    public const string ObstacleTag = "Obstacle";
+    public const string DrillTag = "Drill";
+    public const string ExplosionTag = "Explosion";
+
+    /// <summary>
+    /// Kills the hunter: no more body, cone or route, a last sound, and the fall; <paramref name="isDrill"/> picks the
+    /// spin of a drill, an explosion or the killer skill over the plain fall backwards.
+    /// </summary>
+    public void Die(bool isDrill)
+    {
+        // A second hazard reaching a hunter already down would only restart its fall.
+        if (isDead)
+            return;
+        isDead = true;
+        StopRoute();
+        collider?.Enabled = false;
+        if (fieldOfView is not null)
+        {
+            fieldOfView.viewMeshFilter?.Object.SetActive(false);
+            fieldOfView.OnPlayerSeen -= CatchPlayer;
+            fieldOfView.Enabled = false;
+        }
+        walkSound?.Stop();
+        if (deadSound?.Clip is { } clip)
+            deadSound.PlayOneShot(clip);
+        animator?.Play(isDrill ? HunterAnimator.DieDrillState : HunterAnimator.DieState);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var tag = other.Object.Tag;
+        if (tag == ObstacleTag)
+            Die(false);
+        else if (tag is DrillTag or ExplosionTag)
+            Die(true);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.Object.Tag == ExplosionTag)
+            Die(true);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+
+public sealed partial class UIManager
+{
+    private const float HideAndSeekSeconds = 50f;
+    private const string RemainingPrefix = "Remaining:";
+    private const string PlayerTag = "Player";
+
+    // The whole second on the label, so the text is only rebuilt when it changes.
+    private int _shownSeconds = int.MinValue;
+
+    /// <summary>Starts the countdown of a hide-and-seek level; the first move of every level calls it.</summary>
+    public void HideNSeekStart()
+    {
+        if (!SpecialLevels.IsHideAndSeek(CurrentLevel))
+            return;
+        hideNseekTimer = HideAndSeekSeconds;
+        _shownSeconds = int.MinValue;
+        remainingTime?.Enabled = true;
+        hideNseek = true;
+    }
+
+    /// <summary>The dog stayed free until the end of the countdown: the level is won.</summary>
+    public void hideNseekPanel()
+    {
+        if (!SpecialLevels.IsHideAndSeek(CurrentLevel))
+            return;
+        winScreen?.SetActive(true);
+        Runtime.FindWithTag(PlayerTag)?.GetComponent<PlayerController>()?.GameEnded(true);
+        remainingTime?.Enabled = false;
+    }
+
+    private void TickHideAndSeek()
+    {
+        if (!hideNseek || !SpecialLevels.IsHideAndSeek(CurrentLevel))
+            return;
+        hideNseekTimer -= Time.DeltaTime;
+        var seconds = (int)MathF.Floor(hideNseekTimer);
+        if (seconds != _shownSeconds && remainingTime is not null)
+        {
+            _shownSeconds = seconds;
+            remainingTime.Text = RemainingPrefix + seconds.ToString(CultureInfo.InvariantCulture);
+        }
+        if (hideNseekTimer <= 0f)
+        {
+            hideNseekPanel();
+            hideNseekTimer = HideAndSeekSeconds;
+        }
+    }
+}

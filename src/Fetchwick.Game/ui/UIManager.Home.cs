@@ -1,0 +1,112 @@
+using Fetchwick.Engine.Objects;
+
+public sealed partial class UIManager
+{
+    /// <summary>The daily calendar panel; closed on the way home.</summary>
+    public SceneObject? dailyPanel { get; set; }
+
+    /// <summary>Home action: the dog leaves whatever it stood on, and the calendar closes.</summary>
+    public void checkHomeAnim()
+    {
+        Runtime.FindWithTag(PlayerTag)?.GetComponent<CharController>()?.MainMenuClearWalkway();
+        dailyPanel?.SetActive(false);
+    }
+
+    /// <summary>Home action after a win: pays the first-win bonus the win screen showed.</summary>
+    public void checkWinHomeButton()
+    {
+        var credit = FirstWinCredit(CurrentLevel, LastLevel);
+        if (credit > 0)
+            ChangeCoinAmount(credit);
+    }
+
+    /// <summary>Home action in the middle of a level: the level's coins are given back, and the freed dogs stay behind.</summary>
+    public void checkCoinCountHomeButton()
+    {
+        ChangeCoinAmount(coinCount * -CoinValue);
+        coinCount = 0;
+        (_levelManager ?? LevelManager.Instance)?.player?.miniDogs.Clear();
+    }
+
+    /// <summary>The main menu's play button.</summary>
+    public void OnClickPlay()
+    {
+        var levels = _levelManager ?? LevelManager.Instance;
+        // A loss or leaving a level hides the dog; the new level needs it back.
+        if (levels?.player is { } player && !player.Object.ActiveSelf)
+            player.Object.SetActive(true);
+        EnterLevelInterface();
+        levels?.SpawnLevel();
+    }
+
+    /// <summary>The win screen's home button.</summary>
+    public void OnClickWinHome()
+    {
+        ClearLevelForMenu();
+        checkWinHomeButton();
+        checkHomeAnim();
+        ShowMenuInterface();
+    }
+
+    /// <summary>The lose screen's home button.</summary>
+    public void OnClickLoseHome()
+    {
+        ClearLevelForMenu();
+        checkHomeAnim();
+        ShowMenuInterface();
+    }
+
+    /// <summary>The pause pop-up's home button: the level is left unfinished, without its coins.</summary>
+    public void OnClickSettingsHome()
+    {
+        CloseSettingsPopUp();
+        ClearLevelForMenu();
+        checkCoinCountHomeButton();
+        checkHomeAnim();
+        ShowMenuInterface();
+    }
+
+    /// <summary>The main menu on screen: level name and balance brought up to date, menu keys on.</summary>
+    private void ShowMenuInterface()
+    {
+        // The in-level screen is left as it is: it goes with the hidden group, and every level load sets it up.
+        winScreen?.SetActive(false);
+        loseScreen?.SetActive(false);
+        mainCanvas?.SetActive(false);
+        mainMenu?.SetActive(true);
+        mainMenuScenery?.SetActive(true);
+        shopButton?.SetActive(true);
+        checkLevelText();
+        SyncCoinLabels();
+        Events.NavigationEnabled = true;
+    }
+
+    /// <summary>
+    /// Takes away what a level leaves behind: the level itself when it is still there, the end scenes and, for a
+    /// level left unfinished, the dog and the in-level labels the level end would have cleared.
+    /// </summary>
+    private void ClearLevelForMenu()
+    {
+        hideNseek = false;
+        remainingTime?.Enabled = false;
+        SaveDogText?.Enabled = false;
+        if (TextSaveDogInfo is { } info)
+        {
+            info.Enabled = false;
+            if (info.Object.ChildCount > 0)
+                info.Object.GetChild(0).SetActive(false);
+        }
+
+        var levels = _levelManager ?? LevelManager.Instance;
+        if (levels is null)
+            return;
+        if (levels.currentLoadedLevel.Exists())
+        {
+            // Clearing a level stops every tween, so it comes before any coin count that home starts.
+            levels.DestroyLevel();
+            levels.player?.Object.SetActive(false);
+        }
+        levels.LevelEndObject?.SetActive(false);
+        levels.LevelEndLoseObject?.SetActive(false);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+
+public sealed partial class UIManager
+{
+    private const int CoinValue = 25;
+    private const string RescueStart = "0/5";
+
+    /// <summary>Sets up the in-level screen for the level of <c>CurrentLevel</c>; runs after every level load.</summary>
+    public void StartNewLevel()
+    {
+        gameScreen?.SetActive(true);
+        moveTutorial?.SetActive(true);
+        var level = CurrentLevel;
+        levelText?.Text = level.ToString(CultureInfo.InvariantCulture);
+        Log.Info("[UIManager] CurrentLevel: " + level.ToString(CultureInfo.InvariantCulture));
+        speedBost?.SetActive(true);
+        ghostBoost?.SetActive(true);
+        killerBoost?.SetActive(true);
+    }
+
+    /// <summary>Shows the win or the lose screen; runs before the level manager's own level-end work.</summary>
+    public void OnLevelEnded(bool isSuccess)
+    {
+        gameScreen?.SetActive(false);
+        speedBost?.SetActive(false);
+        ghostBoost?.SetActive(false);
+        killerBoost?.SetActive(false);
+        CloseSettingsPopUp();
+        Events.NavigationEnabled = true;
+
+        var level = CurrentLevel;
+        if (!isSuccess)
+        {
+            loseScreen?.SetActive(true);
+            restartText?.Text = LevelNumbers.DisplayName(level);
+            return;
+        }
+
+        winScreen?.SetActive(true);
+        continueText?.Text = LevelNumbers.DisplayName(level + 1);
+        // The coins were credited as they were picked up; a first-win bonus is only shown here and paid by home.
+        var earned = coinCount * CoinValue + FirstWinBonus(level, LastLevel);
+        coinTextWinScreen?.Text = earned.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Writes the level name of <c>CurrentLevel</c> on the main menu.</summary>
+    public void checkLevelText() => MenuLevelNameText?.Text = LevelNumbers.DisplayName(CurrentLevel);
+
+    /// <summary>Shows the rescue counter on rescue levels and hides it everywhere else.</summary>
+    public void SaveDogInfo()
+    {
+        var rescue = SpecialLevels.IsRescue(CurrentLevel);
+        if (TextSaveDogInfo is { } info)
+        {
+            info.Text = RescueStart;
+            info.Enabled = rescue;
+            if (info.Object.ChildCount > 0)
+                info.Object.GetChild(0).SetActive(rescue);
+        }
+        SaveDogText?.Enabled = rescue;
+    }
+
+    /// <summary>The win screen's continue action.</summary>
+    public void NextLevel() => ActivateNextLevel();
+
+    /// <summary>Reloads the main scene straight into <c>CurrentLevel</c>; every request after the first waits for the reload.</summary>
+    public void ActivateNextLevel()
+    {
+        if (flag)
+            return;
+        Scenes.LoadSceneAsync(GameScenes.Main);
+        Store.SetInt(SaveKeys.NextLevelClicked, 1);
+        flag = true;
+    }
+
+    /// <summary>The lose screen's retry action: the same level again (its number did not move on the loss).</summary>
+    public void Restart()
+    {
+        loseScreen?.SetActive(false);
+        (_levelManager ?? LevelManager.Instance)?.NextLevel();
+        SaveDogInfo();
+    }
+
+    /// <summary>The win screen's double-coins offer.</summary>
+    public void OnClick2xCoinButton() =>
+        Log.Info("[UIManager] Rewarded ads are not available: the coins are not doubled.");
+
+    /// <summary>
+    /// The bonus of the first win of levels 1, 3 and 6, by the level just won and the highest level unlocked before
+    /// this win. The tutorial entries that also gate levels 1 and 6 do not exist yet, so they count as not owned.
+    /// </summary>
+    private static int FirstWinBonus(int level, int lastLevel) => level switch
+    {
+        1 when lastLevel <= 1 => 350,
+        3 when lastLevel <= 3 => 75,
+        6 when lastLevel <= 6 => 200,
+        _ => 0,
+    };
+
+    /// <summary>The credit home pays after a win, by the level that follows it (<c>CurrentLevel</c> has moved on).</summary>
+    private static int FirstWinCredit(int nextLevel, int lastLevel) => nextLevel switch
+    {
+        2 when lastLevel <= 2 => 350,
+        4 when lastLevel <= 4 => 75,
+        7 when lastLevel <= 7 => 200,
+        _ => 0,
+    };
+
+    /// <summary>A level has loaded: the interface is the in-level screen, and the arrow keys belong to the dog.</summary>
+    private void EnterLevelInterface()
+    {
+        mainMenuScenery?.SetActive(false);
+        mainMenu?.SetActive(false);
+        mainCanvas?.SetActive(true);
+        winScreen?.SetActive(false);
+        loseScreen?.SetActive(false);
+        CloseSettingsPopUp();
+        joystick?.ResetInput();
+        SyncCoinLabels();
+        Events.NavigationEnabled = false;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Xunit;
+
+namespace Fetchwick.Game.Tests.Ui;
+
+public sealed class HubFrameAllocationTests
+{
+    [Fact]
+    public void Steady_frames_of_the_menu_and_of_the_in_level_screen_allocate_nothing()
+    {
+        using var world = new HubWorld(hubOnly: true);
+        world.Step(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        world.Play();
+        world.Press(new Vector2(640f, 600f));
+        world.Step(30);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            world.Input.PointerPosition = new Vector2(640f + 80f * MathF.Sin(i * 0.1f), 600f);
+            world.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(world.Hub.joystick!.IsDragging);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Fetchwick.Engine;
+using Fetchwick.Engine.Diagnostics;
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Platform;
+using Fetchwick.Engine.Scenes;
+using Fetchwick.Engine.Store;
+using Fetchwick.Engine.Ui;
+using Fetchwick.Hosting;
+using Fetchwick.Testing;
+
+namespace Fetchwick.Game.Tests.Ui;
+
+/// <summary>
+/// A main scene with only the level manager, the player dog and the hub, over one bare level that every level
+/// number plays (a start point, and a finish out of reach), in English. Steps whole 1/60 s frames.
+/// </summary>
+internal sealed class HubWorld : IDisposable
+{
+    private const string BareLevel = """
+        { "name": "Level_00", "floor": { "size": [10, 0.2, 40] },
+          "objects": [ { "type": "start", "position": [0, -15] }, { "type": "finish", "position": [0, 18] } ] }
+        """;
+
+    private readonly string _root;
+
+    // With hubOnly the scene holds the hub alone: no level manager, no dog, no level.
+    public HubWorld(int level = 1, int lastLevel = 1, float coins = 0f, bool hubOnly = false)
+    {
+        _root = Path.Combine(Path.GetTempPath(), "fetchwick-hub-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(_root, "Localization"));
+        Directory.CreateDirectory(Path.Combine(_root, LevelsDatabase.Folder));
+        File.Copy(Path.Combine(ContentLocator.Find(), "Localization", "ENGLISH"), Path.Combine(_root, "Localization", "ENGLISH"));
+        File.WriteAllText(Path.Combine(_root, LevelsDatabase.Folder, "Level_00.json"), BareLevel);
+
+        Store = new MemoryKeyValueStore();
+        Store.SetInt(SaveKeys.CurrentLevel, level);
+        Store.SetInt(SaveKeys.LastLevel, lastLevel);
+        if (coins > 0f)
+            Store.SetFloat(SaveKeys.CoinAmount, coins);
+
+        var resources = new FolderResourceProvider(_root);
+        var log = new GameLog(Log);
+        Fetchwick.Core.Services.Reset();
+        LumoLocalization.Configure(resources, log);
+        LumoLocalization.language = "ENGLISH";
+        Runtime = new Runtime(new RuntimeServices
+        {
+            Store = Store,
+            Log = log,
+            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
+            Random = new SeededRandom(1),
+            Resources = resources,
+            System = new SystemInfo("English"),
+        }, Input)
+        {
+            RethrowExceptions = true,
+        };
+        Runtime.Scenes.SetBuildList([new SceneDefinition(GameScenes.Main, hubOnly ? static s => GameHud.Build(s) : BuildMain)]);
+        Runtime.Scenes.SceneLoaded += _ => SceneLoads++;
+        Runtime.Start();
+        Step();
+    }
+
+    public Runtime Runtime { get; }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public MemoryLogSink Log { get; } = new();
+
+    public ScriptedInputSource Input { get; } = new();
+
+    /// <summary>Scenes opened so far, the first one included.</summary>
+    public int SceneLoads { get; private set; }
+
+    public UIManager Hub => UIManager.Instance ?? throw new InvalidOperationException("No hub.");
+
+    public LevelManager Levels => LevelManager.Instance ?? throw new InvalidOperationException("No level manager.");
+
+    public PlayerController Player => Levels.player ?? throw new InvalidOperationException("No player.");
+
+    public bool NavigationEnabled => UiEventSystem.For(Runtime).NavigationEnabled;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Runtime.RunFrame(1.0 / 60.0);
+    }
+
+    public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60.0));
+
+    /// <summary>Clicks the button at a path as a player would: down for a frame, up on the next.</summary>
+    public void Click(string path)
+    {
+        var centre = ClickTarget.Resolve(Runtime, path, out var problem);
+        if (centre is null)
+        {
+            // Hits follow what the last frame drew: a screen changed since then needs one frame on screen first.
+            Step();
+            centre = ClickTarget.Resolve(Runtime, path, out problem);
+        }
+        if (centre is null)
+            throw new InvalidOperationException($"Cannot click '{path}': {problem}.");
+        Press(centre.Value);
+        Release();
+    }
+
+    public void Press(Vector2 screenPoint)
+    {
+        Input.PointerPosition = screenPoint;
+        Input.PointerDown = true;
+        Step();
+    }
+
+    public void Release()
+    {
+        Input.PointerDown = false;
+        Step();
+    }
+
+    /// <summary>Plays the level from the main menu's play button.</summary>
+    public void Play() => Click("Canvas/Menu/Play");
+
+    public SceneObject Get(string path) => Runtime.Find(path, includeInactive: true) ?? throw new InvalidOperationException($"No object at '{path}'.");
+
+    public bool Shown(string path) => Get(path).ActiveInHierarchy;
+
+    public string Text(string path) => Get(path).GetComponent<UiText>()!.Text;
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (Directory.Exists(_root))
+            Directory.Delete(_root, recursive: true);
+    }
+
+    private static void BuildMain(Scene scene)
+    {
+        var player = PlayerDog.Create(scene);
+        scene.CreateObject("LevelManager").AddComponent<LevelManager>(l =>
+        {
+            l.levelsDatabase = LevelsDatabase.Load(scene.Runtime.Resources, scene.Runtime.Log);
+            // Every level number plays the one bare template.
+            l.maxLevelCount = 1;
+            l.player = player;
+        });
+        GameHud.Build(scene);
+    }
+}
