@@ -17,7 +17,8 @@ public static class GameStateProbe
             return ScriptState.Won;
         if (hub.loseScreen is { ActiveInHierarchy: true })
             return ScriptState.Lost;
-        if (levels.currentLoadedLevel.Exists() && levels.player is { levelEnded: false })
+        // A level on screen counts as played until an end screen shows, also during a catch's wait.
+        if (levels.currentLoadedLevel.Exists())
             return ScriptState.Playing;
         return ScriptState.Menu;
     }
