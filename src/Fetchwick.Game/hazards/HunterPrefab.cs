@@ -22,7 +22,7 @@ public static partial class HunterPrefab
     public const float BodyHeight = 1.8f;
 
     /// <summary>How far above the hunter's feet the cone is drawn: on the floor, just clear of it.</summary>
-    public const float ConeHeight = 0.03f;
+    public const float ConeHeight = 0.08f;
 
     /// <summary>
     /// Makes the hunter of <paramref name="data"/> under the level root: a kinematic body the dog bumps into, the

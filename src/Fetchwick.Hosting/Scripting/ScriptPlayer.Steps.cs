@@ -10,12 +10,12 @@ public sealed partial class ScriptPlayer
     private bool Run(Runtime runtime, ScriptStep step, bool first) => step switch
     {
         StartLevelStep s => StartLevel(runtime, s, first),
-        WaitStep s => Wait(s.Seconds, first),
+        WaitStep s => Wait(runtime, s.Seconds, first),
         WaitUntilStep s => WaitUntil(runtime, s, first),
-        HoldStep s => Hold(s, first),
+        HoldStep s => Hold(runtime, s, first),
         PressStep s => Press(s, first),
         ClickStep s => Click(runtime, s, first),
-        DragStep s => Drag(s, first),
+        DragStep s => Drag(runtime, s, first),
         ExpectStep s => Expect(runtime, s),
         ScreenshotStep s => Screenshot(runtime, s),
         _ => true,
@@ -28,44 +28,44 @@ public sealed partial class ScriptPlayer
             // The same road as the next-level button: the main scene opens straight into the chosen level.
             runtime.Store.SetInt(SaveKeys.CurrentLevel, step.Level);
             runtime.Store.SetInt(SaveKeys.NextLevelClicked, 1);
-            _framesLeft = Frames(15);
+            _deadline = runtime.Time.RealTime + 15;
             if (runtime.Scenes.ActiveScene?.Name == GameScenes.Main)
                 runtime.Scenes.LoadScene(GameScenes.Main);
         }
         if (GameStateProbe.Current(runtime) == ScriptState.Playing && LevelManager.Instance?.CurrentLevel == step.Level)
             return true;
-        if (--_framesLeft <= 0)
+        if (runtime.Time.RealTime >= _deadline)
             Fail(runtime, step, "the level did not start within 15 s (state: " + GameStateProbe.Describe(runtime) + ")");
         return false;
     }
 
-    private bool Wait(double seconds, bool first)
+    private bool Wait(Runtime runtime, double seconds, bool first)
     {
         if (first)
-            _framesLeft = Frames(seconds);
-        return _framesLeft-- <= 0;
+            StartTimer(runtime, seconds);
+        return TimeIsUp(runtime);
     }
 
     private bool WaitUntil(Runtime runtime, WaitUntilStep step, bool first)
     {
         if (first)
-            _framesLeft = Frames(step.Seconds);
+            StartTimer(runtime, step.Seconds);
         if (GameStateProbe.Current(runtime) == step.State)
             return true;
-        if (_framesLeft-- <= 0)
+        if (TimeIsUp(runtime))
             Fail(runtime, step, "found " + GameStateProbe.Describe(runtime));
         return false;
     }
 
-    private bool Hold(HoldStep step, bool first)
+    private bool Hold(Runtime runtime, HoldStep step, bool first)
     {
         if (first)
         {
             foreach (var key in step.Keys)
                 _input.SetKey(key, true);
-            _framesLeft = Frames(step.Seconds);
+            StartTimer(runtime, step.Seconds);
         }
-        if (_framesLeft-- > 0)
+        if (!TimeIsUp(runtime))
             return false;
         foreach (var key in step.Keys)
             _input.SetKey(key, false);
@@ -96,19 +96,19 @@ public sealed partial class ScriptPlayer
         return false;
     }
 
-    private bool Drag(DragStep step, bool first)
+    private bool Drag(Runtime runtime, DragStep step, bool first)
     {
         if (first)
         {
-            _framesLeft = Math.Max(1, Frames(step.Seconds));
-            _dragFrames = _framesLeft;
+            StartTimer(runtime, Math.Max(step.Seconds, HeadlessRunner.FrameTime));
+            _dragStart = runtime.Time.Time;
             _input.PointerPosition = step.From;
             _input.PointerDown = true;
             return false;
         }
-        if (_framesLeft-- > 0)
+        if (!TimeIsUp(runtime))
         {
-            var t = 1f - (float)_framesLeft / _dragFrames;
+            var t = (float)Math.Clamp((runtime.Time.Time - _dragStart) / (_deadline - _dragStart), 0, 1);
             _input.PointerPosition = Vector2.Lerp(step.From, step.To, t);
             return false;
         }

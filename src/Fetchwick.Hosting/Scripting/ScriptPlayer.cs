@@ -18,9 +18,9 @@ public sealed partial class ScriptPlayer : IInputSource
     private readonly ScriptedInputSource _input = new();
     private Runtime? _runtime;
     private int _index;
-    private int _framesLeft;
+    private double _deadline;
+    private double _dragStart;
     private bool _stepStarted;
-    private int _dragFrames;
 
     /// <param name="script">The script to play.</param>
     /// <param name="window">The window's own input, which still decides focus, closing and the screen size.</param>
@@ -90,5 +90,8 @@ public sealed partial class ScriptPlayer : IInputSource
         runtime.Quit();
     }
 
-    private static int Frames(double seconds) => HeadlessRunner.SecondsToFrames(seconds);
+    // Durations count game time, so a script plays the same in a window whose frames vary as it does headless.
+    private void StartTimer(Runtime runtime, double seconds) => _deadline = runtime.Time.Time + seconds;
+
+    private bool TimeIsUp(Runtime runtime) => runtime.Time.Time + Engine.Timing.GameClock.Epsilon >= _deadline;
 }

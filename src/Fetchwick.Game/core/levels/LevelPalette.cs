@@ -9,7 +9,7 @@ public static class LevelPalette
     public static Color Finish { get; } = Color.FromHex("#7CC47F");
     public static Color Walkway { get; } = Color.FromHex("#9C8CC4");
     public static Color Hazard { get; } = Color.FromHex("#E07A5F");
-    public static Color Cone { get; } = Color.FromHex("#FFD166");
+    public static Color Cone { get; } = Color.FromHex("#FFC233");
     public static Color ConeAlert { get; } = Color.FromHex("#EF476F");
     public static Color Coin { get; } = Color.FromHex("#F4C542");
     public static Color Food { get; } = Color.FromHex("#C97B4A");
