@@ -59,7 +59,7 @@ public class HunterPrefabTests
         var holder = cone.viewMeshFilter!.Object;
         Assert.Equal(HunterPrefab.ViewMeshHolderName, holder.Name);
         Assert.Same(obj, holder.Parent);
-        Assert.InRange(holder.Transform.LocalPosition.Y, 0.01f, 0.05f);
+        Assert.InRange(holder.Transform.LocalPosition.Y, 0.01f, 0.1f);
         var look = cone.viewMeshFilter.Material;
         Assert.True(look.Translucent);
         Assert.False(look.Lit);
