@@ -113,7 +113,9 @@ public sealed partial class LevelManager : Component
 
     public void ResumeGame()
     {
-        Time.TimeScale = 1f;
+        // The pause pop-up keeps the game stopped until the player resumes it there.
+        if (UIManager.Instance is not { IsSettingsOpen: true })
+            Time.TimeScale = 1f;
         AudioSystem.For(Runtime).ListenerVolume = 1f;
         isGamePaused = false;
     }

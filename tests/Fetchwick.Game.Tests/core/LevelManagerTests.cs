@@ -1,0 +1,129 @@
+using Fetchwick.Testing;
+using Xunit;
+
+namespace Fetchwick.Game.Tests.Core;
+
+public class LevelManagerTests
+{
+    /// <summary>Boots the real game to its main menu, with the saved state prepared first.</summary>
+    private static TestHost AtMenu(Action<Fetchwick.Engine.Store.IKeyValueStore>? prepare = null)
+    {
+        var game = TestHost.Boot();
+        prepare?.Invoke(game.Store);
+        Assert.True(game.RunUntil(() => LevelManager.Instance is not null && game.ActiveSceneName == "Main", 5));
+        game.Step();
+        return game;
+    }
+
+    private static LevelManager Levels => LevelManager.Instance!;
+
+    [Fact]
+    public void A_fresh_install_starts_on_level_1_and_marks_only_level_0_won()
+    {
+        using var game = AtMenu();
+        Assert.Equal(1, Levels.CurrentLevel);
+        Assert.Equal(1, game.Store.GetInt("LastLevel"));
+        Assert.Equal(1, game.Store.GetInt("isCurrentLevel0"));
+        Assert.False(game.Store.HasKey("isCurrentLevel1"));
+    }
+
+    [Fact]
+    public void An_install_from_before_last_level_was_kept_counts_every_earlier_level_as_won()
+    {
+        using var game = AtMenu(store => store.SetInt("CurrentLevel", 4));
+        Assert.Equal(4, game.Store.GetInt("LastLevel"));
+        Assert.Equal([1, 1, 1, 1, 0], Enumerable.Range(0, 5).Select(i => game.Store.GetInt("isCurrentLevel" + i)));
+    }
+
+    [Theory]
+    [InlineData(7, 7, 0, 8, 8)]
+    [InlineData(3, 10, 1, 4, 10)]
+    public void A_win_moves_on_and_unlocks_only_on_the_first_win(int level, int last, int wonBefore, int current, int lastAfter)
+    {
+        using var game = AtMenu(store =>
+        {
+            store.SetInt("CurrentLevel", level);
+            store.SetInt("LastLevel", last);
+            store.SetInt("isCurrentLevel" + level, wonBefore);
+        });
+        Levels.SpawnLevel();
+        game.Step();
+        Levels.player!.GameEnded(true);
+
+        Assert.Equal(current, Levels.CurrentLevel);
+        Assert.Equal(lastAfter, Levels.LastLevel);
+        Assert.Equal(1, game.Store.GetInt("isCurrentLevel" + level));
+        Assert.True(Levels.LevelEndObject!.ActiveSelf);
+        Assert.Null(Levels.currentLoadedLevel);
+    }
+
+    [Fact]
+    public void Winning_lifts_the_mood_to_full()
+    {
+        using var game = AtMenu();
+        var smile = Fetchwick.Core.Services.Get<IFeaturesService>().GetFeature(FeatureType.Smile)!;
+        Fetchwick.Core.Services.Get<IFeaturesService>().ReportPercent(smile, 0.3f - smile.Percent);
+        Levels.SpawnLevel();
+        Levels.player!.GameEnded(true);
+        Assert.Equal(1f, smile.Percent);
+    }
+
+    [Fact]
+    public void A_missing_template_logs_the_name_and_spawns_nothing()
+    {
+        using var game = AtMenu(store => store.SetInt("CurrentLevel", 40));
+        Levels.SpawnLevel();
+        Assert.Contains("[LevelManager] Level prefab 'Level_40' not found.", game.Log);
+        Assert.Null(Levels.currentLoadedLevel);
+        Assert.False(Levels.loading);
+    }
+
+    [Fact]
+    public void Losses_show_the_end_scene_that_fits_them()
+    {
+        using var game = AtMenu(store => store.SetInt("CurrentLevel", 12));
+        Levels.SpawnLevel();
+        Levels.trigger = true;
+        Levels.player!.GameEnded(false);
+        Assert.True(Levels.LevelEndLoseObject!.ActiveSelf);
+        Assert.False(Levels.cageVariant!.ActiveSelf);
+        Assert.False(Levels.trigger);
+        Assert.Null(Levels.currentLoadedLevel);
+
+        // Without the trigger (the solid body of an explosion) the level stays behind the lose screen.
+        Levels.NextLevel();
+        Levels.player.GameEnded(false);
+        Assert.NotNull(Levels.currentLoadedLevel);
+    }
+
+    [Fact]
+    public void Skipping_moves_on_without_unlocking()
+    {
+        using var game = AtMenu(store =>
+        {
+            store.SetInt("CurrentLevel", 2);
+            store.SetInt("LastLevel", 2);
+        });
+        Levels.SkipLevel();
+        Assert.Equal(3, Levels.CurrentLevel);
+        Assert.Equal(2, Levels.LastLevel);
+        Assert.NotNull(Levels.currentLoadedLevel);
+    }
+
+    [Fact]
+    public void Losing_focus_pauses_the_game_and_quitting_clears_the_next_level_flag()
+    {
+        using var game = AtMenu();
+        game.SetFocus(false);
+        game.Step();
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.True(Levels.isGamePaused);
+        game.SetFocus(true);
+        game.Step();
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+
+        game.Store.SetInt("NextLevelClicked", 1);
+        game.Runtime.Shutdown();
+        Assert.Equal(0, game.Store.GetInt("NextLevelClicked"));
+    }
+}
