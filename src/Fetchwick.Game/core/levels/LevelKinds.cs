@@ -18,6 +18,9 @@ public sealed class LevelKinds
     {
         var kinds = new LevelKinds();
         CoreLevelKinds.AddTo(kinds);
+        PickupLevelKinds.AddTo(kinds);
+        TrapLevelKinds.AddTo(kinds);
+        BlastLevelKinds.AddTo(kinds);
         return kinds;
     }
 }
