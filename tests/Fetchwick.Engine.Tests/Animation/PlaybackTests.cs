@@ -172,14 +172,20 @@ public class PlaybackTests
         using var puppet = new Puppet();
         var animator = puppet.Animator;
         puppet.World.Step(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
+        void Cycle()
         {
-            animator.SetFloat("Speed", i % 120 < 60 ? 1f : 0f, 0.2f, 1f / 60f);
-            if (i % 100 == 70)
-                animator.SetTrigger("Wave");
-            puppet.World.Step(1);
+            for (var i = 0; i < 300; i++)
+            {
+                animator.SetFloat("Speed", i % 120 < 60 ? 1f : 0f, 0.2f, 1f / 60f);
+                if (i % 100 == 70)
+                    animator.SetTrigger("Wave");
+                puppet.World.Step(1);
+            }
         }
+        // The first cycle takes every path once (first-call work of the runtime allocates); the second is measured.
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Contains("Mid", puppet.Events.Received);
     }
