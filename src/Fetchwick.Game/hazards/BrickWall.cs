@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Physics;
+using Fetchwick.Engine.Rendering;
+using Fetchwick.Engine.Routines;
+
+/// <summary>
+/// A brick wall that a fed dog walks through and an explosion blows apart: the intact wall goes and its bricks fall
+/// loose, thrown up and forward by a blast. A hungry dog only bumps into it.
+/// </summary>
+public sealed class BrickWall : Component
+{
+    public const string PlayerTag = "Player";
+    public const string ExplosionTag = "Explosion";
+
+    /// <summary>The blast's kick on each brick, in the wall's own frame: sideways at random up to this either way.</summary>
+    public const float ThrowSideways = 20f;
+
+    public const float ThrowUp = 100f;
+
+    public const float ThrowForward = 100f;
+
+    /// <summary>The bricks, hidden and kinematic until the wall breaks.</summary>
+    public Rigidbody[] rigidbodies { get; set; } = [];
+
+    /// <summary>The intact wall's collider and look, taken when the wall is created.</summary>
+    public Collider? collider { get; private set; }
+
+    public MeshRenderer? meshRenderer { get; set; }
+
+    /// <summary>The mortar lines drawn on the intact wall; they go with it.</summary>
+    public SceneObject? mortar { get; set; }
+
+    /// <summary>
+    /// Seconds after the break when the loose bricks settle as rubble the dog runs over, so a pile in a doorway never
+    /// walls the level shut again; 0 leaves them loose for good.
+    /// </summary>
+    public float settleAfter { get; set; }
+
+    public bool isWrecked { get; private set; }
+
+    protected override void Awake()
+    {
+        collider = GetComponent<Collider>();
+        meshRenderer ??= GetComponent<MeshRenderer>();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var tag = other.Object.Tag;
+        if (tag == PlayerTag)
+        {
+            if (IsFed(other.Object))
+                Wreck();
+        }
+        else if (tag == ExplosionTag && Wreck())
+        {
+            StartRoutine(ThrowBricks());
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.Object.Tag == PlayerTag && IsFed(collision.Object))
+            Wreck();
+    }
+
+    /// <summary>Takes the intact wall away and lets the bricks fall; false when it is down already.</summary>
+    public bool Wreck()
+    {
+        if (isWrecked)
+            return false;
+        isWrecked = true;
+        collider?.Enabled = false;
+        meshRenderer?.Enabled = false;
+        mortar?.SetActive(false);
+        foreach (var brick in rigidbodies)
+        {
+            brick.Object.SetActive(true);
+            brick.IsKinematic = false;
+        }
+        if (settleAfter > 0f)
+            Schedule(nameof(Settle), settleAfter, Settle);
+        return true;
+    }
+
+    private static bool IsFed(SceneObject dog) => dog.GetComponentInParent<PlayerController>() is { isHungry: false };
+
+    // The bricks only join the world this frame, so the kick waits until the frame is over.
+    private IEnumerator ThrowBricks()
+    {
+        yield return Wait.EndOfFrame;
+        var turn = Transform.Rotation;
+        foreach (var brick in rigidbodies)
+        {
+            var kick = new Vector3(Random.Range(-ThrowSideways, ThrowSideways), ThrowUp, ThrowForward);
+            brick.AddImpulse(Vector3.Transform(kick, turn));
+        }
+    }
+
+    private void Settle()
+    {
+        foreach (var brick in rigidbodies)
+        {
+            if (!brick.Exists())
+                continue;
+            brick.IsKinematic = true;
+            if (brick.GetComponent<Collider>() is { } piece)
+                piece.Enabled = false;
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Fetchwick.Engine.Audio;
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Particles;
+using Fetchwick.Engine.Physics;
+using Fetchwick.Engine.Rendering;
+using Fetchwick.Engine.Tweens;
+
+/// <summary>
+/// A dynamite plunger. The dog stepping on it presses the handle (0.3 s), a spark runs along the cable (2 s), and
+/// the TNT goes off: for 0.15 s a growing volume tagged "Explosion" stands where the cases were, and everything it
+/// touches reacts (the dog loses, hunters fall, brick walls burst, crates come free). It fires once per level.
+/// </summary>
+public sealed class DynamiteTrigger : Component
+{
+    public const string PlayerTag = "Player";
+    public const float PressTime = 0.3f;
+    public const float SparkTime = 2f;
+    public const float BlastTime = 0.15f;
+
+    /// <summary>Where along the cable the spark stops: the cable runs on under the cases.</summary>
+    public const float SparkEnd = 0.75f;
+
+    /// <summary>The scale the blast grows to.</summary>
+    public const float BlastScale = 2f;
+
+    /// <summary>The TNT cases, hidden when they go off.</summary>
+    public List<SceneObject> tntCases { get; } = [];
+
+    public ParticleEffect? explosionParticle { get; set; }
+
+    public AudioSource? explosionSound { get; set; }
+
+    public AudioSource? clickSound { get; set; }
+
+    /// <summary>The cable; its material's "_Passing" draws the spark.</summary>
+    public MeshRenderer? cable { get; set; }
+
+    /// <summary>The blast volume, hidden until the explosion and for good after it.</summary>
+    public SceneObject? explosionArea { get; set; }
+
+    /// <summary>The plunger's handle.</summary>
+    public Transform? trigger { get; set; }
+
+    public SceneObject? tutorialObject { get; set; }
+
+    /// <summary>The fizz heard while the spark runs.</summary>
+    public AudioSource? fuseSound { get; set; }
+
+    /// <summary>Sparks that ride the band along the cable.</summary>
+    public ParticleEffect? spark { get; set; }
+
+    public bool isTriggered { get; private set; }
+
+    /// <summary>True once the TNT has gone off.</summary>
+    public bool HasExploded { get; private set; }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (isTriggered || other.Object.Tag != PlayerTag)
+            return;
+        isTriggered = true;
+        BlastSound.Play(clickSound);
+        Press();
+        tutorialObject?.SetActive(false);
+    }
+
+    private void Press()
+    {
+        if (trigger is null)
+        {
+            Schedule(nameof(RunSpark), PressTime, RunSpark);
+            return;
+        }
+        trigger.TweenLocalPosition(new Vector3(0f, -1f, 0f), PressTime).OnComplete(RunSpark);
+    }
+
+    private void RunSpark()
+    {
+        BlastSound.Play(fuseSound);
+        spark?.Play();
+        if (cable?.Material is not { } material)
+        {
+            Schedule(nameof(Explode), SparkTime, Explode);
+            return;
+        }
+        var start = cable.Transform.TransformPoint(new Vector3(0f, 0f, -0.5f));
+        var end = cable.Transform.TransformPoint(new Vector3(0f, 0f, 0.5f));
+        Tweens.To(() => material.GetFloat(MaterialProperties.Passing), value =>
+            {
+                material.SetFloat(MaterialProperties.Passing, value);
+                spark?.Transform.Position = Vector3.Lerp(start, end, value);
+            }, SparkEnd, SparkTime)
+            .SetEase(Ease.Linear)
+            .SetTarget(this)
+            .OnComplete(Explode);
+    }
+
+    private void Explode()
+    {
+        HasExploded = true;
+        foreach (var tnt in tntCases)
+            tnt.SetActive(false);
+        fuseSound?.Stop();
+        spark?.Stop();
+        BlastSound.Play(explosionSound);
+        if (explosionArea is { } area)
+        {
+            area.SetActive(true);
+            area.Transform.TweenScale(BlastScale, BlastTime).SetEase(Ease.OutExpo).OnComplete(() => area.SetActive(false));
+        }
+        if (explosionParticle is { } effect)
+        {
+            effect.Play();
+            // The fireball's smoke and flying sparks are effects of their own under it.
+            foreach (var part in effect.Object.GetComponentsInChildren<ParticleEffect>())
+                part.Play();
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Tweens;
+
+/// <summary>A floor switch that thrusts its spear up out of the floor, or snaps it back down.</summary>
+public sealed class SpearTrigger : FloorSwitch
+{
+    /// <summary>Local height of the spear standing up.</summary>
+    public const float UpHeight = 1.1f;
+
+    /// <summary>Local height of the spear sunk into the floor.</summary>
+    public const float DownHeight = -3.94f;
+
+    public const float UpSeconds = 0.5f;
+
+    public const float DownSeconds = 0.2f;
+
+    public Transform? spear { get; set; }
+
+    /// <summary>The warning lamp, lit while the spear is up.</summary>
+    public SceneObject? onOff { get; set; }
+
+    private Func<float>? _getHeight;
+    private Action<float>? _setHeight;
+
+    protected override void Start() => SwitchTo(isOpen);
+
+    public override void SwitchTo(bool open)
+    {
+        onOff?.SetActive(open);
+        if (spear is null || !spear.Object.Exists())
+            return;
+        Tweens.Kill(spear);
+        _getHeight ??= GetHeight;
+        _setHeight ??= SetHeight;
+        Tweens.To(_getHeight, _setHeight, open ? UpHeight : DownHeight, open ? UpSeconds : DownSeconds)
+            .SetEase(open ? Ease.OutBounce : Ease.Linear)
+            .SetTarget(spear);
+    }
+
+    protected override void Toggled(bool open)
+    {
+        if (!EffectsMuted)
+            Click();
+        SwitchTo(open);
+    }
+
+    private float GetHeight() => spear!.LocalPosition.Y;
+
+    private void SetHeight(float height)
+    {
+        var position = spear!.LocalPosition;
+        position.Y = height;
+        spear.LocalPosition = position;
+    }
+}

@@ -1,0 +1,51 @@
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Physics;
+using Fetchwick.Engine.Rendering;
+
+/// <summary>
+/// The exit gate of a rescue level: it lets nobody through and says "Save All Dog" until the fifth caged dog has
+/// been touched, and then it is gone.
+/// </summary>
+/// <remarks>
+/// The gate is a trigger volume that turns solid when the dog runs into it, and a volume again once the dog has
+/// stopped touching it.
+/// </remarks>
+public sealed class FakeWall : Component
+{
+    public const string GateTag = "FakeWall";
+    public const string InfoName = "FakeWallInfo";
+    public const string InfoText = "Save All Dog";
+
+    /// <summary>The cages opened so far in this level.</summary>
+    public int cageCount { get; set; }
+
+    /// <summary>The label of the object named "FakeWallInfo", which says "Save All Dog" once the dog has tried the gate.</summary>
+    public TextLabel3D? saveDogText { get; private set; }
+
+    private BoxCollider? _box;
+
+    protected override void Awake()
+    {
+        _box = GetComponent<BoxCollider>();
+        var info = Object.Find(InfoName) ?? Runtime.FindByName(InfoName);
+        saveDogText = info?.GetComponent<TextLabel3D>();
+    }
+
+    /// <summary>Every dog is free: the way is open.</summary>
+    public void checkWall() => Object.SetActive(false);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.Tag != PlayerDog.PlayerTag || _box is null)
+            return;
+        _box.IsTrigger = false;
+        if (saveDogText is not null)
+        {
+            saveDogText.Enabled = true;
+            saveDogText.Text = InfoText;
+        }
+    }
+
+    // Turning solid ends the overlap as a volume; what counts as leaving is the dog no longer touching the gate.
+    protected override void OnCollisionExit(Collision collision) => _box?.IsTrigger = true;
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Tweens;
+
+public sealed partial class Portal
+{
+    /// <summary>Takes <paramref name="player"/> down through this portal and up out of <see cref="portalDestination"/>.</summary>
+    public void Teleport(PlayerController player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (_isTeleporting || portalDestination is null)
+            return;
+        _isTeleporting = true;
+        _traveller = player;
+        player.charController?.MakeKinematic(true);
+        player.EnterAllMiniDog();
+        player.miniDogtTeleport = true;
+
+        PlayAt(portalEffect, Transform);
+        Sound(PortalInSound);
+        Carry(player, player.Transform.TweenPosition(Transform.Position - new Vector3(0f, Depth, 0f), LegSeconds))
+            .OnComplete(() => ComeUp(player));
+    }
+
+    private void ComeUp(PlayerController player)
+    {
+        var destination = portalDestination;
+        if (destination is null || !destination.Object.Exists())
+        {
+            Arrived(player);
+            return;
+        }
+        var forward = destination.Forward;
+        forward.Y = 0f;
+        var facing = forward.LengthSquared() > 1e-8f ? Transform.LookRotation(forward, Vector3.UnitY) : player.Transform.Rotation;
+        var below = destination.Position - new Vector3(0f, Depth, 0f);
+        // A jump, not a slide: nothing between the two portals is pushed out of the way.
+        if (player.charController?.rb is { } body)
+            body.Teleport(below, facing);
+        else
+            player.Transform.SetPositionAndRotation(below, facing);
+
+        if (destination.Object.GetComponent<Portal>() is { } exit)
+            exit._waitForStepOff = true;
+        PlayAt(portalEffect, destination);
+        Sound(PortalOutSound);
+        FireOpen(destination.Object);
+        // Up to the floor the dog hovers over there.
+        var surface = new Vector3(below.X, destination.Position.Y + PlayerController.StartHeight, below.Z);
+        Carry(player, player.Transform.TweenPosition(surface, LegSeconds)).OnComplete(() => Arrived(player));
+    }
+
+    // The dog's body is held at its height by physics, so it is put where the tween puts the dog, step by step;
+    // its volumes go down and come up with it.
+    private static Tween Carry(PlayerController player, Tween tween)
+    {
+        if (player.charController?.rb is { } body)
+            tween.OnUpdate(() => body.Teleport(player.Transform.Position, player.Transform.Rotation));
+        return tween;
+    }
+
+    private void Arrived(PlayerController player)
+    {
+        // A dog caught on the way keeps still for its end.
+        if (!player.levelEnded)
+            player.charController?.MakeKinematic(false);
+        player.ExitAllMiniDog();
+        _isTeleporting = false;
+        player.miniDogtTeleport = false;
+        _traveller = null;
+    }
+}
