@@ -44,7 +44,16 @@ public static partial class BlastBuilders
         var flames = obj.CreateChild("Flames");
         flames.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
         flames.Transform.LocalScale = new Vector3(size.X, 1f, size.Z);
-        var fire = flames.AddComponent<ParticleEffect>(ParticlePresets.Flames);
+        var fire = flames.AddComponent<ParticleEffect>(e =>
+        {
+            ParticlePresets.Flames(e);
+            // A bonfire rather than a candle: a wide bed of bigger tongues.
+            e.MaxParticles = 90;
+            e.Stream = 60f;
+            e.Radius = 0.4f;
+            e.StartSize = new FloatRange(0.4f, 0.65f);
+            e.StartSpeed = new FloatRange(0.8f, 1.5f);
+        });
         flames.AddComponent<AudioSource>(s =>
         {
             s.Clip = SoundBank.For(build.Runtime).TryGet(SoundNames.Fire, out var roar) ? roar : null;

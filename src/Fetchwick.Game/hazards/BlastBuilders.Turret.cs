@@ -139,11 +139,11 @@ public static partial class BlastBuilders
             c.Center = new Vector3(0f, 0.5f, 0f);
             c.IsTrigger = true;
         });
-        var glow = new Material(LaserRed.WithAlpha(0.45f), translucent: true) { Lit = false, CastsShadows = false, Emission = LaserRed };
-        var core = new Material(Color.FromHex("#FFE3E8")) { Lit = false, CastsShadows = false, Emission = Color.FromHex("#FF8095") };
-        var outer = LevelBuilders.Piece(laser, "Glow", PrimitiveShape.Cylinder, new Vector3(0f, BeamHeight, 0f), new Vector3(0.16f, length, 0.16f), glow);
+        var glow = new Material(LaserRed.WithAlpha(0.3f), translucent: true) { Lit = false, CastsShadows = false, Emission = LaserRed };
+        var core = new Material(Color.FromHex("#FF1034")) { Lit = false, CastsShadows = false, Emission = Color.FromHex("#B0001C") };
+        var outer = LevelBuilders.Piece(laser, "Glow", PrimitiveShape.Cylinder, new Vector3(0f, BeamHeight, 0f), new Vector3(0.24f, length, 0.24f), glow);
         outer.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var inner = LevelBuilders.Piece(laser, "Core", PrimitiveShape.Cylinder, new Vector3(0f, BeamHeight, 0f), new Vector3(0.05f, length, 0.05f), core);
+        var inner = LevelBuilders.Piece(laser, "Core", PrimitiveShape.Cylinder, new Vector3(0f, BeamHeight, 0f), new Vector3(0.09f, length, 0.09f), core);
         inner.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         // A red spot where the beam ends.
         LevelBuilders.Piece(laser, "Spot", PrimitiveShape.Cylinder, new Vector3(0f, 0.01f, length / 2f), new Vector3(0.35f, 0.01f, 0.35f), glow);
