@@ -31,7 +31,6 @@ public static partial class GameHud
         BuildTopBar(screen, hub);
         BuildLevelNotes(screen, hub);
         BuildMoveHint(screen, hub);
-        BuildSkillButtons(screen, hub);
         BuildSettings(screen, hub);
     }
 
@@ -68,29 +67,6 @@ public static partial class GameHud
         Icon(hint, "Right", UiShape.ArrowRight, Color.White, static r => r.Anchor(new Vector2(0.5f, 0f), new Vector2(52f, 52f), new Vector2(0.5f, 0f), new Vector2(100f, 20f)));
         Localized(hint, "Text", "MoveHint", 40f, Color.White, static r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(480f, 56f), new Vector2(0.5f, 1f), new Vector2(0f, -12f)));
         hub.moveTutorial = hint;
-    }
-
-    /// <summary>
-    /// The three skill buttons down the right edge. The skills are not in the game yet, so the buttons stand there
-    /// dimmed and do nothing; they still keep presses from the joystick.
-    /// </summary>
-    private static void BuildSkillButtons(SceneObject screen, UIManager hub)
-    {
-        hub.speedBost = SkillButton(screen, "SpeedBoost", "SkillSpeed", UiShape.ArrowRight, GamePalette.Sun, 0.48f);
-        hub.ghostBoost = SkillButton(screen, "GhostBoost", "SkillGhost", UiShape.Heart, GamePalette.Lilac, 0.65f);
-        hub.killerBoost = SkillButton(screen, "KillerBoost", "SkillHunter", UiShape.Star, GamePalette.Coral, 0.82f);
-    }
-
-    private static SceneObject SkillButton(SceneObject screen, string name, string key, UiShape shape, Color color, float y)
-    {
-        var button = UiFactory.CreateButton(screen, name, null, At(1f, y, 170f, 170f, -36f, 0f, new Vector2(1f, 0.5f)), color, cornerRadius: 85f);
-        button.Interactable = false;
-        button.Navigable = false;
-        // Dimmed a little only: a placeholder, yet it must stay readable at 800x600.
-        button.DisabledTint = new Color(0.92f, 0.92f, 0.92f, 0.85f);
-        Icon(button.Object, "Icon", shape, Color.White, static r => r.Anchor(new Vector2(0.5f, 0f), new Vector2(76f, 76f), new Vector2(0.5f, 0f), new Vector2(0f, 22f)));
-        Localized(button.Object, "Label", key, 36f, GamePalette.Ink, static r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(156f, 46f), new Vector2(0.5f, 1f), new Vector2(0f, -16f)));
-        return button.Object;
     }
 
     /// <summary>The settings button in the top-left corner and its pause pop-up, last so that the pop-up covers the rest.</summary>

@@ -37,6 +37,7 @@ public sealed partial class UIManager : Component
     /// <summary>The main menu's shop button; hidden by the first move of a level.</summary>
     public SceneObject? shopButton { get; set; }
 
+    /// <summary>The skill buttons; they stay unset until the skills are in the game, and the hub shows none.</summary>
     public SceneObject? speedBost { get; set; }
 
     public SceneObject? ghostBoost { get; set; }

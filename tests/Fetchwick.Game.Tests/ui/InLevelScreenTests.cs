@@ -14,13 +14,11 @@ public sealed class InLevelScreenTests
     [InlineData(640f, 600f, true)]
     [InlineData(200f, 700f, true)]
     [InlineData(640f, 150f, false)]
-    [InlineData(1200f, 360f, false)]
-    public void The_joystick_takes_presses_on_the_lower_60_percent_except_on_buttons(float x, float y, bool drags)
+    public void The_joystick_takes_presses_on_the_lower_60_percent_only(float x, float y, bool drags)
     {
         using var world = new HubWorld();
         world.Play();
 
-        // 1200,360 is the speed skill button at the right edge: inside the stick's area, but a button.
         world.Press(new Vector2(x, y));
         Assert.Equal(drags, world.Hub.joystick!.IsDragging);
         world.Release();

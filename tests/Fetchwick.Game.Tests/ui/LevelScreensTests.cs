@@ -22,7 +22,6 @@ public sealed class LevelScreensTests
         Assert.Equal("7", world.Text(Screen + "/Level/Number"));
         Assert.True(world.Shown(Screen + "/MoveHint"));
         Assert.True(world.Shown(Screen + "/Settings/Open"));
-        Assert.True(world.Hub.speedBost!.ActiveInHierarchy && world.Hub.ghostBoost!.ActiveInHierarchy && world.Hub.killerBoost!.ActiveInHierarchy);
         Assert.False(world.NavigationEnabled);
         Assert.Contains(world.Log.Texts, t => t == "[UIManager] CurrentLevel: 7");
     }
