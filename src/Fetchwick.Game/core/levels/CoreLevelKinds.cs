@@ -1,6 +1,6 @@
 using System.Numerics;
 
-/// <summary>The kinds of the core stealth loop: walls, start, finish, hunters, hazards, walkways, food, coins, scenery.</summary>
+/// <summary>The kinds of the core stealth loop: walls, start, finish, hunters, hazards, walkways, scenery.</summary>
 public static class CoreLevelKinds
 {
     public static void AddTo(LevelKinds kinds)
@@ -10,8 +10,6 @@ public static class CoreLevelKinds
         kinds.Add(new LevelKind("finish", ReadFinish, (o, b) => LevelBuilders.Finish((FinishObject)o, b)));
         kinds.Add(new LevelKind("hazard", ReadHazard, (o, b) => LevelBuilders.Hazard((HazardObject)o, b)));
         kinds.Add(new LevelKind("walkway", ReadWalkway, (o, b) => LevelBuilders.Walkway((WalkwayObject)o, b)));
-        kinds.Add(new LevelKind("food", (_, o) => Base<FoodObject>(o), (o, b) => LevelBuilders.Food((FoodObject)o, b)));
-        kinds.Add(new LevelKind("coin", (_, o) => Base<CoinObject>(o), (o, b) => LevelBuilders.Coin((CoinObject)o, b)));
         kinds.Add(new LevelKind("decor", ReadDecor, (o, b) => LevelBuilders.Decor((DecorObject)o, b)));
         kinds.Add(new LevelKind("hunter", ReadHunter, (o, b) => LevelBuilders.Hunter((HunterObject)o, b)));
     }

@@ -8,7 +8,6 @@ public static partial class LevelBuilders
 {
     public const string PlayerPosTag = "PlayerPos";
     public const string FinishTag = "Finish";
-    public const string FoodTag = "Food";
 
     /// <summary>The floor, a thin solid slab whose top is at height 0.</summary>
     public static void Floor(LevelBuild build)
@@ -84,29 +83,6 @@ public static partial class LevelBuilders
         });
         obj.AddComponent<MovingWalkway>();
         WalkwayLook.Build(obj, walkway.Size, build);
-    }
-
-    public static void Food(FoodObject food, LevelBuild build)
-    {
-        var obj = build.Place(food, "Food");
-        obj.Tag = FoodTag;
-        obj.Layer = GameLayers.Trigger;
-        obj.AddComponent<SphereCollider>(c =>
-        {
-            c.Radius = 0.6f;
-            c.Center = new Vector3(0f, 0.3f, 0f);
-            c.IsTrigger = true;
-        });
-        Piece(obj, "Bowl", PrimitiveShape.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(0.6f, 0.16f, 0.6f), build.MaterialFor(Color.FromHex("#D9534F")));
-        Piece(obj, "Kibble", PrimitiveShape.Hemisphere, new Vector3(0f, 0.14f, 0f), new Vector3(0.5f, 0.2f, 0.5f), build.MaterialFor(LevelPalette.Food));
-    }
-
-    public static void Coin(CoinObject coin, LevelBuild build)
-    {
-        var obj = build.Place(coin, "Coin");
-        obj.Layer = GameLayers.Trigger;
-        Piece(obj, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.5f, 0.08f, 0.5f), build.MaterialFor(LevelPalette.Coin))
-            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
     }
 
     public static void Decor(DecorObject decor, LevelBuild build)
