@@ -8,6 +8,7 @@ using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Store;
 using Fetchwick.FrameRate;
+using Fetchwick.Hosting;
 using Fetchwick.Showcase;
 
 // Measures the showcase in a 1280x720 window (vsync and the frame cap off) against a bare raylib loop that draws the
@@ -35,6 +36,25 @@ for (var i = 0; i < runs; i++)
     bare.Add(loop.MedianMilliseconds);
     Console.WriteLine($"bare loop run {i + 1} ({shapes} shapes): {loop}");
 }
+// Where the showcase's frame goes: the same scene without the shadow pass, and with the interface alone.
+using (var runtime = ShowcaseRuntime.Create())
+    Console.WriteLine($"showcase without shadows: {FrameRateProbe.Measure(runtime, frames: 600, configure: static r => ((WorldPass)r.WorldPass!).ShadowsEnabled = false)}");
+using (var runtime = ShowcaseRuntime.Create())
+    Console.WriteLine($"showcase interface only: {FrameRateProbe.Measure(runtime, frames: 600, configure: static r => r.WorldPass = null)}");
+
+// A real level as a player sees it: the busiest of the early levels, hunters walking, the hub on top.
+var content = ContentFolder.Find();
+if (content is null)
+{
+    Console.WriteLine("level 12: skipped, no content folder above the working directory");
+}
+else
+{
+    using var session = GameSetup.Create(new GameOptions { InMemoryStore = true, ContentDir = content, StartLevel = 12, Seed = 1, SystemLanguage = "English" });
+    // Boot and level spawn come first: the loading bar alone takes 1.8 s.
+    Console.WriteLine($"level 12: {FrameRateProbe.Measure(session.Runtime, frames: 600, warmUpFrames: 300)}");
+}
+
 var showcaseMedian = Median(showcase);
 var bareMedian = Median(bare);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
