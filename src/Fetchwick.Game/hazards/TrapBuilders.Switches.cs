@@ -56,20 +56,8 @@ public static partial class TrapBuilders
         {
             var byId = CheckLinks(data, build);
             // Nothing moves as the level begins, so each blocker starts where this switch's position puts it.
-            Link(data.Blockers, blockerSwitch.blockers, data.Open ? BlockerTrigger.Raised : BlockerTrigger.Lowered);
-            Link(data.SecondaryBlockers, blockerSwitch.secondaryBlockers, data.Open ? BlockerTrigger.Lowered : BlockerTrigger.Raised);
-
-            void Link(IReadOnlyList<LevelLink> links, List<Transform> into, Vector3 start)
-            {
-                foreach (var link in links)
-                {
-                    if (Part(link, TrapKinds.Blocker, BlockerPart, build, byId) is { } part && !into.Contains(part))
-                    {
-                        part.LocalPosition = start;
-                        into.Add(part);
-                    }
-                }
-            }
+            blockerSwitch.blockers.AddRange(LinkedParts(data.Blockers, TrapKinds.Blocker, BlockerPart, data.Open ? BlockerTrigger.Raised : BlockerTrigger.Lowered, build, byId));
+            blockerSwitch.secondaryBlockers.AddRange(LinkedParts(data.SecondaryBlockers, TrapKinds.Blocker, BlockerPart, data.Open ? BlockerTrigger.Lowered : BlockerTrigger.Raised, build, byId));
         });
     }
 
@@ -89,20 +77,8 @@ public static partial class TrapBuilders
             var byId = CheckLinks(data, build);
             // The drills start where the switch sends them as the level begins: one switch's start stops the
             // others' movements, so they must not need to move.
-            Link(data.Drills, drillSwitch.drills, data.Open ? DrillTrigger.Up : DrillTrigger.Down);
-            Link(data.SecondaryDrills, drillSwitch.secondaryDrills, data.Open ? DrillTrigger.Down : DrillTrigger.Up);
-
-            void Link(IReadOnlyList<LevelLink> links, List<Transform?> into, Vector3 start)
-            {
-                foreach (var link in links)
-                {
-                    if (Part(link, TrapKinds.Drill, DrillPart, build, byId) is { } part && !into.Contains(part))
-                    {
-                        part.LocalPosition = start;
-                        into.Add(part);
-                    }
-                }
-            }
+            drillSwitch.drills.AddRange(LinkedParts(data.Drills, TrapKinds.Drill, DrillPart, data.Open ? DrillTrigger.Up : DrillTrigger.Down, build, byId));
+            drillSwitch.secondaryDrills.AddRange(LinkedParts(data.SecondaryDrills, TrapKinds.Drill, DrillPart, data.Open ? DrillTrigger.Down : DrillTrigger.Up, build, byId));
         });
     }
 
@@ -183,5 +159,20 @@ public static partial class TrapBuilders
         LevelBuilders.Piece(hint, "Shaft", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.14f, 0.35f, 0.14f), glow);
         hint.Transform.TweenLocalPosition(new Vector3(0f, 1.6f, 0f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         return hint;
+    }
+
+    /// <summary>The moving parts <paramref name="links"/> name, each once, placed where the switch's starting state puts them.</summary>
+    private static List<Transform> LinkedParts(IReadOnlyList<LevelLink> links, string type, string child, Vector3 start, LevelBuild build, IReadOnlyDictionary<string, LevelObject> byId)
+    {
+        var parts = new List<Transform>(links.Count);
+        foreach (var link in links)
+        {
+            if (Part(link, type, child, build, byId) is { } part && !parts.Contains(part))
+            {
+                part.LocalPosition = start;
+                parts.Add(part);
+            }
+        }
+        return parts;
     }
 }
