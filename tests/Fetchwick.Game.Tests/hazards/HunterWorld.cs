@@ -3,8 +3,6 @@ using Fetchwick.Engine;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Physics;
-using Fetchwick.Engine.Platform;
-using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Store;
 
 namespace Fetchwick.Game.Tests.Hazards;
@@ -23,20 +21,7 @@ internal sealed class HunterWorld : IDisposable
         Store.SetInt(SaveKeys.CurrentLevel, level);
         if (mutedSfx)
             Store.SetInt(SaveKeys.MutedSfx, 1);
-        Runtime = new Runtime(new RuntimeServices
-        {
-            Store = Store,
-            Log = new GameLog(Log),
-            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
-            Random = new SeededRandom(1),
-            Resources = new FolderResourceProvider(Path.GetTempPath()),
-            System = new SystemInfo("English"),
-        })
-        {
-            RethrowExceptions = true,
-        };
-        Runtime.Scenes.SetBuildList([new SceneDefinition("Level", _ => { })]);
-        Runtime.Start();
+        Runtime = TestRuntime.Start("Level", Store, Log);
         Physics = PhysicsWorld.Of(Runtime);
         var scene = Runtime.Scenes.ActiveScene!;
 

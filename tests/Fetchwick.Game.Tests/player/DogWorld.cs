@@ -4,7 +4,6 @@ using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Physics;
-using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Store;
 using Fetchwick.Engine.Ui;
@@ -31,20 +30,7 @@ internal sealed class DogWorld : IDisposable
     {
         _content = Path.Combine(Path.GetTempPath(), "fetchwick-dog-" + Guid.NewGuid().ToString("N"));
         WriteLevel(level);
-        Runtime = new Runtime(new RuntimeServices
-        {
-            Store = new MemoryKeyValueStore(),
-            Log = new GameLog(Log),
-            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
-            Random = new SeededRandom(1),
-            Resources = new FolderResourceProvider(_content),
-            System = new SystemInfo("English"),
-        }, Devices)
-        {
-            RethrowExceptions = true,
-        };
-        Runtime.Scenes.SetBuildList([new SceneDefinition("Dog", _ => { })]);
-        Runtime.Start();
+        Runtime = TestRuntime.Start("Dog", new MemoryKeyValueStore(), Log, _content, Devices);
         Runtime.Store.SetInt(SaveKeys.CurrentLevel, level);
         Runtime.Store.SetInt(SaveKeys.LastLevel, level);
 

@@ -3,9 +3,7 @@ using Fetchwick.Engine;
 using Fetchwick.Engine.Animation;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
-using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Rendering;
-using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Store;
 
 namespace Fetchwick.Game.Tests.Player;
@@ -16,20 +14,7 @@ internal sealed class ModelWorld : IDisposable
     public ModelWorld()
     {
         Log = new MemoryLogSink();
-        Runtime = new Runtime(new RuntimeServices
-        {
-            Store = new MemoryKeyValueStore(),
-            Log = new GameLog(Log),
-            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
-            Random = new SeededRandom(1),
-            Resources = new FolderResourceProvider(Path.GetTempPath()),
-            System = new SystemInfo("English"),
-        })
-        {
-            RethrowExceptions = true,
-        };
-        Runtime.Scenes.SetBuildList([new SceneDefinition("Models", _ => { })]);
-        Runtime.Start();
+        Runtime = TestRuntime.Start("Models", new MemoryKeyValueStore(), Log);
     }
 
     public Runtime Runtime { get; }

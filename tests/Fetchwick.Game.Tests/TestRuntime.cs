@@ -1,0 +1,40 @@
+using Fetchwick.Engine;
+using Fetchwick.Engine.Diagnostics;
+using Fetchwick.Engine.Input;
+using Fetchwick.Engine.Platform;
+using Fetchwick.Engine.Scenes;
+using Fetchwick.Engine.Store;
+
+namespace Fetchwick.Game.Tests;
+
+/// <summary>The started runtime the small test worlds build on: quiet, fixed services and one empty scene.</summary>
+internal static class TestRuntime
+{
+    /// <summary>
+    /// A runtime with the local clock at noon on 1 January 2026, randomness seeded with 1, English as the system
+    /// language and exceptions rethrown, started on an empty scene.
+    /// </summary>
+    /// <param name="scene">The name of the scene it starts on.</param>
+    /// <param name="store">The saved state it reads and writes.</param>
+    /// <param name="log">Where its log lines go.</param>
+    /// <param name="resources">The folder resources are read from; the temporary folder when null.</param>
+    /// <param name="input">Where input comes from; none when null.</param>
+    public static Runtime Start(string scene, IKeyValueStore store, MemoryLogSink log, string? resources = null, IInputSource? input = null)
+    {
+        var runtime = new Runtime(new RuntimeServices
+        {
+            Store = store,
+            Log = new GameLog(log),
+            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
+            Random = new SeededRandom(1),
+            Resources = new FolderResourceProvider(resources ?? Path.GetTempPath()),
+            System = new SystemInfo("English"),
+        }, input)
+        {
+            RethrowExceptions = true,
+        };
+        runtime.Scenes.SetBuildList([new SceneDefinition(scene, _ => { })]);
+        runtime.Start();
+        return runtime;
+    }
+}
