@@ -20,7 +20,8 @@ public static partial class LevelBuilders
         floor.AddComponent<MeshRenderer>(r =>
         {
             r.Shape = PrimitiveShape.Box;
-            r.Material = build.MaterialFor(build.Definition.FloorColor);
+            // Nothing lies below the floor for it to shade, and as a caster it would fill the whole shadow map.
+            r.Material = new Material(build.Definition.FloorColor) { Name = "Level floor", CastsShadows = false };
         });
         floor.AddComponent<BoxCollider>();
     }
