@@ -1,4 +1,5 @@
 using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Particles;
 using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Rendering;
 
@@ -22,6 +23,9 @@ public sealed class FakeWall : Component
     /// <summary>The label of the object named "FakeWallInfo", which says "Save All Dog" once the dog has tried the gate.</summary>
     public TextLabel3D? saveDogText { get; private set; }
 
+    /// <summary>Played where the gate stood when it gives way.</summary>
+    public ParticleEffect? openEffect { get; set; }
+
     private BoxCollider? _box;
 
     protected override void Awake()
@@ -32,7 +36,11 @@ public sealed class FakeWall : Component
     }
 
     /// <summary>Every dog is free: the way is open.</summary>
-    public void checkWall() => Object.SetActive(false);
+    public void checkWall()
+    {
+        openEffect?.Play();
+        Object.SetActive(false);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

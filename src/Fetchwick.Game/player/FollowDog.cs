@@ -42,7 +42,14 @@ public sealed class FollowDog : Component, IFollower
     /// <summary>True once the dog has taken its place behind the player.</summary>
     public bool IsFollowing { get; private set; }
 
+    /// <summary>
+    /// Half the size (x, z) of the ground the dog may stand on, about the level's centre; by default there is no
+    /// edge. A place in the formation that falls beyond it is taken on the player's other side, or at the edge.
+    /// </summary>
+    public Vector2 YardHalfSize { get; set; } = new(float.PositiveInfinity);
+
     private PlayerController? _player;
+    private Vector3 _yardCentre;
 
     protected override void Awake()
     {
@@ -56,6 +63,10 @@ public sealed class FollowDog : Component, IFollower
         if (!openCage)
             animator?.Play(DogAnimator.SitBark);
         fakeWall = Runtime.FindWithTag(FakeWall.GateTag);
+        var root = Object;
+        while (root.Parent is not null)
+            root = root.Parent;
+        _yardCentre = root.Transform.Position;
         _player = Runtime.FindWithTag(PlayerDog.PlayerTag)?.GetComponent<PlayerController>();
         if (_player is null)
             return;
@@ -73,7 +84,7 @@ public sealed class FollowDog : Component, IFollower
 
         var dt = Time.DeltaTime;
         animator?.SetFloat(DogAnimator.Forward, input.Length(), ForwardDampTime, dt);
-        var place = mainObject.Position - value;
+        var place = PlaceBehind(mainObject.Position);
         Transform.Position = Vector3.Lerp(Transform.Position, place, Math.Clamp(followSpeed * dt, 0f, 1f));
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, mainObject.Rotation, followSpeed * dt);
     }
@@ -92,8 +103,26 @@ public sealed class FollowDog : Component, IFollower
     {
         if (!openCage || mainObject is null)
             return;
-        var player = mainObject.Position;
-        Transform.Position = new Vector3(player.X - value.X, 0f, player.Z - value.Z);
+        var place = PlaceBehind(mainObject.Position);
+        Transform.Position = new Vector3(place.X, 0f, place.Z);
+    }
+
+    // Beside the border the formation would stand the dog in the wall or off the floor altogether: it swaps to the
+    // player's other side, and behind the player it stops at the edge.
+    private Vector3 PlaceBehind(Vector3 player)
+    {
+        var place = player - value;
+        var half = YardHalfSize;
+        var x = place.X - _yardCentre.X;
+        if (MathF.Abs(x) > half.X)
+        {
+            var mirrored = player.X + value.X - _yardCentre.X;
+            if (MathF.Abs(mirrored) < MathF.Abs(x))
+                x = mirrored;
+        }
+        place.X = _yardCentre.X + Math.Clamp(x, -half.X, half.X);
+        place.Z = _yardCentre.Z + Math.Clamp(place.Z - _yardCentre.Z, -half.Y, half.Y);
+        return place;
     }
 
     private void TakePlace(PlayerController player)

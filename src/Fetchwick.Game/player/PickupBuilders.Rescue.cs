@@ -12,6 +12,13 @@ public static partial class PickupBuilders
     private const float CageRadius = 0.6f;
     private const float CageHeight = 1.1f;
 
+    // A freed dog running after the player trails its place by the player's speed over this; at 4 it stays within
+    // about a body length of it, in the picture, instead of lagging off the bottom of the screen.
+    private const float FollowSpeed = 4f;
+
+    // From the floor's edge to where a freed dog may stand: the border wall and a little room beside it.
+    private const float YardMargin = 1f;
+
     /// <summary>Fur colours of the caged dogs, one after another in the order the cages come in the level.</summary>
     public static readonly Color[] CagedFur =
     [
@@ -47,7 +54,10 @@ public static partial class PickupBuilders
             c.IsTrigger = true;
         });
 
-        CagedDog(obj, cage.Fur ?? CagedFur[index % CagedFur.Length]);
+        var follower = CagedDog(obj, cage.Fur ?? CagedFur[index % CagedFur.Length]);
+        var floor = build.Definition.FloorSize;
+        follower.YardHalfSize = new Vector2(
+            MathF.Max(0f, floor.X / 2f - YardMargin), MathF.Max(0f, floor.Y / 2f - YardMargin));
         var bars = PickupLook.Cage(obj, CageRadius, CageHeight);
         var confetti = PickupLook.CageConfetti(obj);
         var sound = PickupSound.Add(obj, SoundNames.CageOpen);
@@ -102,7 +112,8 @@ public static partial class PickupBuilders
             l.OutlineWidth = 0.05f;
             l.AlwaysOnTop = true;
         });
-        return obj.AddComponent<FakeWall>();
+        var opened = PickupLook.GateConfetti(build.Root, gate.Position + new Vector3(0f, gate.Size.Y / 2f, 0f));
+        return obj.AddComponent<FakeWall>(w => w.openEffect = opened);
     }
 
     private static FollowDog CagedDog(SceneObject cage, Color fur)
@@ -121,7 +132,11 @@ public static partial class PickupBuilders
         var look = DogLook.Default with { Fur = fur, Patch = Shade(fur) };
         var rig = DogModel.Build(dog, look);
         rig.Root.Transform.LocalScale = new Vector3(CagedDogScale);
-        return dog.AddComponent<FollowDog>(f => f.animator = rig.Animator);
+        return dog.AddComponent<FollowDog>(f =>
+        {
+            f.animator = rig.Animator;
+            f.followSpeed = FollowSpeed;
+        });
     }
 
     private static Color Shade(Color fur) => new(fur.R * 0.6f, fur.G * 0.55f, fur.B * 0.5f, 1f);

@@ -42,6 +42,13 @@ public static partial class PickupLook
         return Effect(cage, "Confetti", new Vector3(0f, 0.6f, 0f), ParticlePresets.Confetti);
     }
 
+    /// <summary>Confetti where the gate stood, kept apart from the gate so it still shows once the gate is gone.</summary>
+    public static ParticleEffect GateConfetti(SceneObject level, Vector3 position)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        return Effect(level, "GateConfetti", position, ParticlePresets.Confetti);
+    }
+
     /// <summary>A wooden gate between two iron posts, its boards standing in the gate's volume.</summary>
     public static void Gate(SceneObject gate, Vector3 size)
     {

@@ -47,6 +47,7 @@ public class RescueTests
             Assert.Equal($"{i}/5", world.Hub.TextSaveDogInfo!.Text);
             Assert.Equal(i < 5, gate.ActiveSelf);
         }
+        Assert.True(gate.GetComponent<FakeWall>()!.openEffect!.IsPlaying);
         var fifth = Cage(world, 5);
         Assert.True(fifth.isDissolving);
         Assert.InRange(Dissolved(fifth), 0f, 0.5f);
@@ -109,5 +110,57 @@ public class RescueTests
         world.Run(Key.Down, 1);
         world.RunFor(0.5);
         Assert.True(gate.GetComponent<BoxCollider>()!.IsTrigger);
+    }
+
+    [Fact]
+    public void Beside_the_wall_a_freed_dog_takes_the_players_other_side_and_never_stands_off_the_floor()
+    {
+        // The floor is 30 across: a freed dog may stand up to 14 from the middle.
+        using var world = new PickupWorld("""{ "type": "cage", "id": "c1", "position": [12, -11] }""", level: 49);
+        var cage = Cage(world, 1);
+        var dog = cage.Object.GetChild(0).GetComponent<FollowDog>()!;
+        Touch(world, cage);
+        world.RunFor(1.5);
+
+        // Its place is 2.5 to the right and 1.5 behind: past the right edge and, down here, past the bottom one too.
+        var corner = new Vector3(13.5f, PlayerController.StartHeight, -13.5f);
+        world.Player.charController!.rb!.Teleport(corner, Quaternion.Identity);
+        world.RunFor(4);
+        Assert.True(dog.IsFollowing);
+        Assert.Equal(11f, dog.Transform.Position.X, 1);
+        Assert.Equal(-14f, dog.Transform.Position.Z, 1);
+
+        // Back in the open the formation is the usual one again.
+        world.Player.charController!.rb!.Teleport(new Vector3(0f, PlayerController.StartHeight, 0f), Quaternion.Identity);
+        world.RunFor(4);
+        Assert.Equal(2.5f, dog.Transform.Position.X, 1);
+        Assert.Equal(-1.5f, dog.Transform.Position.Z, 1);
+    }
+
+    [Fact]
+    public void A_level_built_again_starts_with_its_own_five_caged_dogs_and_a_shut_gate()
+    {
+        using var world = new PickupWorld(Rescue, level: 49);
+        for (var i = 1; i <= 5; i++)
+            Touch(world, Cage(world, i));
+        world.RunFor(2.5);
+        var old = world.Level;
+
+        world.Levels.NextLevel();
+        world.Step(2);
+        Assert.NotSame(old, world.Level);
+        Assert.Equal(5, world.Player.miniDogs.Count);
+        Assert.All(world.Player.miniDogs, dog =>
+        {
+            Assert.False(dog.IsDestroyed);
+            Assert.False(dog.GetComponent<FollowDog>()!.openCage);
+        });
+        Assert.True(world.Get("gate").ActiveSelf);
+        Assert.Equal(0, world.Get<FakeWall>("gate").cageCount);
+        Assert.Equal("0/5", world.Get(CageCollect.DogCountName).GetComponent<TextLabel3D>()!.Text);
+        Assert.Equal("0/5", world.Hub.TextSaveDogInfo!.Text);
+
+        Touch(world, Cage(world, 3));
+        Assert.Equal("1/5", world.Hub.TextSaveDogInfo!.Text);
     }
 }
