@@ -31,6 +31,8 @@ public sealed partial class Rigidbody
     {
         if (_isKinematic)
             return;
+        // A mass set (or a body enabled) since the last step reaches the physics body only when its structure syncs.
+        World?.SyncStructure();
         if (Body is null)
         {
             _velocity += impulse / _mass;
@@ -45,6 +47,8 @@ public sealed partial class Rigidbody
     {
         if (_isKinematic)
             return;
+        // A mass set (or a body enabled) since the last step reaches the physics body only when its structure syncs.
+        World?.SyncStructure();
         if (Body is null)
         {
             _velocity += impulse / _mass;

@@ -74,6 +74,11 @@ public class RigidbodyTests
 
         Assert.Equal(5f, ball.Transform.Position.Y, 0.001f);
         Assert.Equal(2f, ball.Transform.Position.X, 0.05f);
+
+        // A kick in the same frame as a change of mass already divides by the new mass.
+        ball.Mass = 8f;
+        ball.AddImpulse(new Vector3(-16f, 0f, 0f));
+        Assert.Equal(0f, ball.Velocity.X, 0.001f);
     }
 
     [Fact]
