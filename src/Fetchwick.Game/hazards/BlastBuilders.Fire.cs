@@ -47,12 +47,14 @@ public static partial class BlastBuilders
         var fire = flames.AddComponent<ParticleEffect>(e =>
         {
             ParticlePresets.Flames(e);
-            // A bonfire rather than a candle: a wide bed of bigger tongues.
-            e.MaxParticles = 90;
-            e.Stream = 60f;
-            e.Radius = 0.4f;
-            e.StartSize = new FloatRange(0.4f, 0.65f);
-            e.StartSpeed = new FloatRange(0.8f, 1.5f);
+            // A bonfire rather than a candle: a wide bed of big, tall tongues, so that from the game camera a
+            // fire at full health plainly towers over one that is nearly out.
+            e.MaxParticles = 150;
+            e.Stream = 100f;
+            e.Radius = 0.45f;
+            e.Lifetime = new FloatRange(0.6f, 1.05f);
+            e.StartSize = new FloatRange(0.6f, 0.95f);
+            e.StartSpeed = new FloatRange(1.1f, 2f);
         });
         flames.AddComponent<AudioSource>(s =>
         {

@@ -8,6 +8,10 @@ public static partial class BlastBuilders
     /// <summary>Each brick is heavy, so a blast's kick throws it a few units rather than across the level.</summary>
     public const float BrickMass = 25f;
 
+    // Bricks weigh a little more or less than BrickMass, in a fixed pattern, so one kick scatters them instead of
+    // carrying the wall off in one piece.
+    private static readonly float[] BrickWeights = [1f, 0.6f, 1.5f, 0.8f, 1.25f, 0.7f, 1.6f];
+
     /// <summary>Seconds after a wall breaks when its loose bricks settle as rubble.</summary>
     public const float RubbleSettles = 2.5f;
 
@@ -89,7 +93,7 @@ public static partial class BlastBuilders
                 bricks.Add(brick.AddComponent<Rigidbody>(b =>
                 {
                     b.IsKinematic = true;
-                    b.Mass = BrickMass;
+                    b.Mass = BrickMass * BrickWeights[bricks.Count % BrickWeights.Length];
                     b.ContinuousCollision = true;
                 }));
                 brick.SetActive(false);

@@ -21,6 +21,9 @@ public sealed class BrickWall : Component
 
     public const float ThrowForward = 100f;
 
+    /// <summary>The most a thrown brick spins about each axis, in radians per second.</summary>
+    public const float MaxTumble = 6f;
+
     /// <summary>The bricks, hidden and kinematic until the wall breaks.</summary>
     public Rigidbody[] rigidbodies { get; set; } = [];
 
@@ -87,7 +90,9 @@ public sealed class BrickWall : Component
 
     private static bool IsFed(SceneObject dog) => dog.GetComponentInParent<PlayerController>() is { isHungry: false };
 
-    // The bricks only join the world this frame, so the kick waits until the frame is over.
+    // The bricks only join the world this frame, so the kick waits until the frame is over. Their bodies are not
+    // yet weighed then (an impulse now would throw every brick as if it weighed nothing, far out of the level), so
+    // each gets the speed its kick gives its own mass, and a tumble.
     private IEnumerator ThrowBricks()
     {
         yield return Wait.EndOfFrame;
@@ -95,7 +100,8 @@ public sealed class BrickWall : Component
         foreach (var brick in rigidbodies)
         {
             var kick = new Vector3(Random.Range(-ThrowSideways, ThrowSideways), ThrowUp, ThrowForward);
-            brick.AddImpulse(Vector3.Transform(kick, turn));
+            brick.Velocity += Vector3.Transform(kick, turn) / brick.Mass;
+            brick.AngularVelocity += new Vector3(Random.Range(-MaxTumble, MaxTumble), Random.Range(-MaxTumble, MaxTumble), Random.Range(-MaxTumble, MaxTumble));
         }
     }
 

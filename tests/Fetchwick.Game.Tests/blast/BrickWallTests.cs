@@ -47,5 +47,10 @@ public sealed class BrickWallTests
         var moved = wall.rigidbodies.Select((b, i) => b.Transform.Position - starts[i]).ToArray();
         Assert.All(moved, m => Assert.True(m.Z > 0.8f, $"thrown {m}"));
         Assert.True(moved.Average(m => m.Y) > 0.3f);
+        // A few units, not out of the level; and burst apart, not carried off as one slab: the bricks fly different
+        // distances and tumble.
+        Assert.All(moved, m => Assert.True(m.Length() < 4f, $"flew {m}"));
+        Assert.True(moved.Max(m => m.Z) - moved.Min(m => m.Z) > 0.6f, $"forward travel {moved.Min(m => m.Z)}..{moved.Max(m => m.Z)}");
+        Assert.True(wall.rigidbodies.Average(b => b.AngularVelocity.Length()) > 1f);
     }
 }

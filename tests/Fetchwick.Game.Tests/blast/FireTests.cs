@@ -84,4 +84,27 @@ public sealed class FireTests
         Assert.False(nozzle.smoke.IsEmitting);
         Assert.False(world.Get<FireControl>("fire").IsOut);
     }
+
+    [Theory]
+    [InlineData(Key.D, true)]
+    [InlineData(Key.A, false)]
+    public void The_spray_points_where_the_dog_has_turned_to_face(Key turn, bool putOut)
+    {
+        using var world = new BlastWorld("""
+            { "type": "fire", "id": "fire", "position": [4, 0], "size": [1.5, 1, 2] },
+            { "type": "extinguisher", "id": "tube", "position": [0, -5] }
+            """);
+        var fire = world.Get<FireControl>("fire");
+        world.PutDog(0f, -5f);
+        world.RunFor(0.2);
+        world.PutDog(0f, 0f);
+        world.Step();
+        world.Hold(turn);
+        world.RunFor(0.25);
+        world.Release(turn);
+        world.RunFor(4);
+
+        Assert.Equal(putOut, fire.IsOut);
+        Assert.Empty(world.Ends);
+    }
 }
