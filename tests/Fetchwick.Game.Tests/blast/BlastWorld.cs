@@ -4,8 +4,6 @@ using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Objects;
-using Fetchwick.Engine.Platform;
-using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Store;
 using Fetchwick.Hosting;
 using Xunit;
@@ -28,20 +26,7 @@ internal sealed class BlastWorld : IDisposable
         Store.SetInt(SaveKeys.CurrentLevel, level);
         if (mutedSfx)
             Store.SetInt(SaveKeys.MutedSfx, 1);
-        Runtime = new Runtime(new RuntimeServices
-        {
-            Store = Store,
-            Log = new GameLog(Log),
-            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
-            Random = new SeededRandom(1),
-            Resources = new FolderResourceProvider(Path.GetTempPath()),
-            System = new SystemInfo("English"),
-        }, Devices)
-        {
-            RethrowExceptions = true,
-        };
-        Runtime.Scenes.SetBuildList([new SceneDefinition("Level", _ => { })]);
-        Runtime.Start();
+        Runtime = TestRuntime.Start("Level", Store, Log, input: Devices);
         var scene = Runtime.Scenes.ActiveScene!;
 
         Player = PlayerDog.Create(scene);
