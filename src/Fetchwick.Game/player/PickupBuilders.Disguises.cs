@@ -18,6 +18,11 @@ public static partial class PickupBuilders
             c.IsTrigger = true;
         });
         var puff = PickupLook.Disguise(obj, disguise.Prop);
-        return obj.AddComponent<Camouflage>(c => c.transformParticle = puff);
+        var hint = PickupLook.DisguiseHint(obj);
+        return obj.AddComponent<Camouflage>(c =>
+        {
+            c.transformParticle = puff;
+            c.tutorialObject = hint;
+        });
     }
 }

@@ -11,7 +11,7 @@ public static partial class PickupLook
 
     private const float CoinTurnSeconds = 1.4f;
 
-    private static readonly Material CoinGold = new(Gold) { Name = "CoinGold", Emission = new Color(0.55f, 0.4f, 0.05f) };
+    private static readonly Material CoinGold = new(Gold) { Name = "CoinGold", Emission = new Color(0.2f, 0.13f, 0.02f) };
 
     /// <summary>
     /// A standing gold coin that turns on the spot among glints. Its four children: the coin, the glints, the

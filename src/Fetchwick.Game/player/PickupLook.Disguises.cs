@@ -2,6 +2,7 @@ using System.Numerics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Particles;
 using Fetchwick.Engine.Rendering;
+using Fetchwick.Engine.Tweens;
 
 public static partial class PickupLook
 {
@@ -10,6 +11,21 @@ public static partial class PickupLook
     private static readonly Material Berry = new(Color.FromHex("#E0466B")) { Name = "DisguiseBerry" };
     private static readonly Material BarrelWood = new(Color.FromHex("#B0703C")) { Name = "DisguiseBarrel" };
     private static readonly Material CrateWood = new(Color.FromHex("#D2A263")) { Name = "DisguiseCrate" };
+    private static readonly Material HintRing = new(new Color(1f, 0.78f, 0.2f, 0.6f), translucent: true) { Name = "DisguiseHint", Lit = false };
+
+    /// <summary>
+    /// The mark that sets a disguise apart from the garden's own bushes and crates: a soft gold ring on the floor round
+    /// it and glints over it. It is the prop's hint, hidden for good once the dog has taken the prop.
+    /// </summary>
+    public static SceneObject DisguiseHint(SceneObject prop)
+    {
+        ArgumentNullException.ThrowIfNull(prop);
+        var hint = prop.CreateChild("Hint");
+        var ring = Shape(hint, "Ring", PrimitiveShape.Cylinder, HintRing, new Vector3(0f, 0.015f, 0f), new Vector3(1.2f, 0.02f, 1.2f));
+        ring.Transform.TweenScale(new Vector3(1.45f, 0.02f, 1.45f), 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        Effect(hint, "Glints", new Vector3(0f, 0.6f, 0f), e => Glints(e, new Color(1f, 0.97f, 0.8f, 0.9f)), playing: true);
+        return hint;
+    }
 
     /// <summary>
     /// A prop big enough to hide a dog: a berry bush, a barrel or a crate. Returns the puff played where it stood

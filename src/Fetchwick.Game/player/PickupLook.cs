@@ -6,14 +6,28 @@ using Fetchwick.Engine.Rendering;
 /// <summary>The looks of the pickups, doors, portals and the rescue, built from primitives.</summary>
 public static partial class PickupLook
 {
-    public static readonly Color Gold = Color.FromHex("#F4C542");
-    public static readonly Color GoldDeep = Color.FromHex("#C8961E");
-    public static readonly Color Wood = Color.FromHex("#A8693A");
-    public static readonly Color WoodDark = Color.FromHex("#7A4A26");
-    public static readonly Color Iron = Color.FromHex("#5B6270");
-    public static readonly Color PortalGlow = Color.FromHex("#9B6BFF");
-    public static readonly Color PortalCore = Color.FromHex("#2A1E4D");
-    public static readonly Color Warning = Color.FromHex("#E8553E");
+    // The other files of this class make their materials from these colours in their own field initialisers, which
+    // may run before this file's: the palette lives in a class of its own, filled in on first use.
+    public static Color Gold => Palette.Gold;
+    public static Color GoldDeep => Palette.GoldDeep;
+    public static Color Wood => Palette.Wood;
+    public static Color WoodDark => Palette.WoodDark;
+    public static Color Iron => Palette.Iron;
+    public static Color PortalGlow => Palette.PortalGlow;
+    public static Color PortalCore => Palette.PortalCore;
+    public static Color Warning => Palette.Warning;
+
+    private static class Palette
+    {
+        public static readonly Color Gold = Color.FromHex("#F4C542");
+        public static readonly Color GoldDeep = Color.FromHex("#C8961E");
+        public static readonly Color Wood = Color.FromHex("#A8693A");
+        public static readonly Color WoodDark = Color.FromHex("#7A4A26");
+        public static readonly Color Iron = Color.FromHex("#5B6270");
+        public static readonly Color PortalGlow = Color.FromHex("#9B6BFF");
+        public static readonly Color PortalCore = Color.FromHex("#2A1E4D");
+        public static readonly Color Warning = Color.FromHex("#E8553E");
+    }
 
     /// <summary>A shape on a new child, with the given material.</summary>
     internal static SceneObject Shape(SceneObject parent, string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)

@@ -12,6 +12,9 @@ public sealed partial class Portal
             return;
         _isTeleporting = true;
         _traveller = player;
+        // Out of the hunters' sight for the trip: below the floor the dog is under every wall, and a look down at it
+        // would pass beneath them.
+        player.Object.Layer = GameLayers.Default;
         player.charController?.MakeKinematic(true);
         player.EnterAllMiniDog();
         player.miniDogtTeleport = true;
@@ -64,6 +67,7 @@ public sealed partial class Portal
         // A dog caught on the way keeps still for its end.
         if (!player.levelEnded)
             player.charController?.MakeKinematic(false);
+        player.Object.Layer = GameLayers.Player;
         player.ExitAllMiniDog();
         _isTeleporting = false;
         player.miniDogtTeleport = false;

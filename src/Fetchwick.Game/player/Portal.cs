@@ -61,7 +61,10 @@ public sealed partial class Portal : Component
     {
         // A level that ends mid-trip must not leave the followers waiting for a trip that never ends.
         if (_isTeleporting && _traveller is { } player && player.Exists())
+        {
             player.miniDogtTeleport = false;
+            player.Object.Layer = GameLayers.Player;
+        }
     }
 
     private void FireOpen(SceneObject destination)

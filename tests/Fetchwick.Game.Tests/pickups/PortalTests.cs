@@ -100,4 +100,28 @@ public class PortalTests
         Assert.Equal(PlayerController.StartHeight, world.Position.Y, 3);
         Assert.True(world.Position.Z > -3f, $"the dog should have walked on over it, at {world.Position}");
     }
+
+    // Under the floor the dog is below every wall, so a look down at it would pass beneath them all.
+    [Fact]
+    public void A_hunter_behind_a_wall_does_not_see_the_dog_under_the_floor_on_its_way_through()
+    {
+        using var world = new PickupWorld("""
+            { "type": "portal", "id": "a", "position": [0, -4], "destination": "b" },
+            { "type": "portal", "id": "b", "position": [0, 8], "destination": "a" },
+            { "type": "wall", "position": [-1.8, 2], "size": [0.6, 1.4, 16] },
+            { "type": "hunter", "id": "h", "position": [-3.5, -4], "rotation": 90, "cone": { "viewRadius": 6, "viewAngle": 120 } }
+            """);
+        var a = world.Get<Portal>("a");
+        var cone = world.Get("h").GetComponentInChildren<FieldOfView>()!;
+
+        world.Devices.SetKey(Key.Up, true);
+        Assert.True(world.RunUntil(() => a.IsTeleporting, 2));
+        world.Devices.SetKey(Key.Up, false);
+        Assert.True(world.RunUntil(() => !a.IsTeleporting, 2));
+        world.RunFor(0.5);
+
+        Assert.False(cone.playerSeen);
+        Assert.False(world.Player.levelEnded);
+        Assert.Equal(GameLayers.Player, world.Player.Object.Layer);
+    }
 }

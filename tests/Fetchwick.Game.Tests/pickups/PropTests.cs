@@ -16,6 +16,8 @@ public class PropTests
         using var world = new PickupWorld($$"""{ "type": "camouflage", "id": "p", "prop": "{{prop}}", "position": [0, -4] }""");
         var disguise = world.Get("p");
         var puff = disguise.Find("Puff")!.GetComponent<ParticleEffect>()!;
+        var hint = disguise.Find("Hint")!;
+        Assert.True(hint.ActiveSelf);
 
         world.Devices.SetKey(Key.Up, true);
         Assert.True(world.RunUntil(() => !disguise.GetComponent<Collider>()!.Enabled, 2));
@@ -23,6 +25,8 @@ public class PropTests
         // Left behind where the prop stood, puffing.
         Assert.Same(world.Level, puff.Object.Parent);
         Assert.True(puff.IsPlaying);
+        // The mark of a prop to take must not ride on the dog.
+        Assert.False(hint.ActiveSelf);
 
         world.RunFor(0.5);
         Assert.Same(world.Player.Object, disguise.Parent);
