@@ -111,6 +111,8 @@ internal static class GameLauncher
             Frames = options.Frames,
             Seconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
+            // A script is a replay: it must play the same in the window as headless, however slow the drawing.
+            FixedFrameTime = script is null ? null : 1.0 / GameOptions.HeadlessFrameRate,
         });
         var player = script is null ? null : new ScriptPlayer(script, host.Input) { TakeScreenshot = path => host.RequestScreenshot(path) };
         using var session = GameSetup.Create(options, (Fetchwick.Engine.Input.IInputSource?)player ?? host.Input);

@@ -191,7 +191,7 @@ public sealed class DesktopHost
     {
         while (!_stopRequested && !runtime.IsQuitRequested && !LimitReached(Options, FramesRun, runtime.Time.RealTime))
         {
-            runtime.RunFrame(ClampFrameTime(Raylib.GetFrameTime()));
+            runtime.RunFrame(Options.FixedFrameTime ?? ClampFrameTime(Raylib.GetFrameTime()));
             FramesRun++;
         }
     }

@@ -12,6 +12,12 @@ public sealed record DesktopOptions
     /// <summary>Write the last frame as a PNG to this exact path before the window closes.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Hand the game this frame time, in seconds, whatever the frames really take, instead of the measured time: a
+    /// scripted run then plays exactly as it does headless, only as fast as the machine draws. Null measures.
+    /// </summary>
+    public double? FixedFrameTime { get; init; }
+
     /// <summary>Ask for 4x multisampling; off by default because software GL and weak GPUs pay dearly for it.</summary>
     public bool Msaa { get; init; }
 

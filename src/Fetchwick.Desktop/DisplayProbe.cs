@@ -28,12 +28,17 @@ public static class DisplayProbe
     {
         if (string.IsNullOrWhiteSpace(displayName))
             return false;
+        lock (_gate)
+        {
+            if (_heldDisplay != 0 && _heldName == displayName)
+                return true;
+        }
         try
         {
             var display = X11Native.XOpenDisplay(displayName);
             if (display == 0)
                 return false;
-            X11Native.XCloseDisplay(display);
+            Hold(displayName, display);
             return true;
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -41,6 +46,27 @@ public static class DisplayProbe
             // No Xlib on this machine means no X server we could draw on either.
             return false;
         }
+    }
+
+    // An X server whose last client leaves resets itself and refuses connections for a moment, so closing the probe's
+    // connection could make the window's own connection, a moment later, fail (and raylib then crashes). The first
+    // connection that answers is kept open for the life of the process instead.
+    private static readonly Lock _gate = new();
+    private static nint _heldDisplay;
+    private static string? _heldName;
+
+    private static void Hold(string displayName, nint display)
+    {
+        lock (_gate)
+        {
+            if (_heldDisplay == 0)
+            {
+                _heldDisplay = display;
+                _heldName = displayName;
+                return;
+            }
+        }
+        X11Native.XCloseDisplay(display);
     }
 
     internal static bool WaylandSocketExists(string? waylandDisplay, string? runtimeDirectory)

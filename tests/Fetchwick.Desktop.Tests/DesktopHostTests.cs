@@ -86,6 +86,18 @@ public sealed class DesktopHostTests
         }
     }
 
+    [DisplayFact]
+    public void A_fixed_frame_time_feeds_the_game_exactly_that_time_whatever_the_frames_take()
+    {
+        using var folder = new TempFolder();
+        var host = new DesktopHost(new DesktopOptions { Frames = 6, FixedFrameTime = 0.25 });
+        var game = new TestGame(folder.Path, host.Input, _ => { });
+
+        Assert.Equal(DesktopHost.ExitSuccess, host.Run(game.Runtime));
+
+        Assert.Equal(1.5, game.Runtime.Time.RealTime, 9);
+    }
+
     private static void AssertColour(EngineColor expected, Raylib_cs.Color actual)
     {
         var wanted = EngineColorBytes(expected);
