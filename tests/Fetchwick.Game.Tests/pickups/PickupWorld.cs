@@ -4,7 +4,6 @@ using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Objects;
-using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Store;
@@ -45,20 +44,7 @@ internal sealed class PickupWorld : IDisposable
               ]
             }
             """);
-        Runtime = new Runtime(new RuntimeServices
-        {
-            Store = new MemoryKeyValueStore(),
-            Log = new GameLog(Log),
-            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
-            Random = new SeededRandom(1),
-            Resources = new FolderResourceProvider(_content),
-            System = new SystemInfo("English"),
-        }, Devices)
-        {
-            RethrowExceptions = true,
-        };
-        Runtime.Scenes.SetBuildList([new SceneDefinition("Pickups", _ => { })]);
-        Runtime.Start();
+        Runtime = TestRuntime.Start("Pickups", new MemoryKeyValueStore(), Log, _content, Devices);
         Runtime.Store.SetInt(SaveKeys.CurrentLevel, level);
         Runtime.Store.SetInt(SaveKeys.LastLevel, level);
 
