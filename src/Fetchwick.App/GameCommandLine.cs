@@ -57,6 +57,8 @@ internal sealed class GameCommandLine
 
     public Option<string?> Script { get; } = new("--script") { Description = "Play a script (see content/scripts/README.md); exit 0 when every expectation held, 1 at the first that did not", HelpName = "FILE" };
 
+    public Option<bool> NoShadows { get; } = new("--no-shadows") { Description = "Draw without shadows: much faster on software graphics and weak GPUs" };
+
     public Option<bool> Showcase { get; } = new("--showcase") { Description = "Open the showcase scene with every widget and effect instead of the game" };
 
     public RootCommand Root { get; }
@@ -71,7 +73,7 @@ internal sealed class GameCommandLine
     {
         Root = new RootCommand("Fetchwick: steer a dog past hunters and their view cones, from start to finish.")
         {
-            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Showcase,
+            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Showcase, NoShadows,
         };
         ContentDir.Recursive = true;
         Root.Subcommands.Add(LevelsCommand.Create(ContentDir, () => Output, code => CommandExit = code));
@@ -124,5 +126,6 @@ internal sealed class GameCommandLine
         StartLevel = result.GetValue(Level),
         ScriptPath = result.GetValue(Script),
         Showcase = result.GetValue(Showcase),
+        Shadows = !result.GetValue(NoShadows),
     };
 }

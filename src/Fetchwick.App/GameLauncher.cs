@@ -111,6 +111,7 @@ internal static class GameLauncher
             Frames = options.Frames,
             Seconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
+            Shadows = options.Shadows,
             // A script is a replay: it must play the same in the window as headless, however slow the drawing.
             FixedFrameTime = script is null ? null : 1.0 / GameOptions.HeadlessFrameRate,
         });

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Fetchwick.Desktop.Audio;
+using Fetchwick.Desktop.World;
 using Fetchwick.Engine;
 using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Timing;
@@ -53,6 +54,8 @@ public sealed class DesktopHost
         ArgumentOutOfRangeException.ThrowIfLessThan(Options.Height, 1, nameof(options));
         _canOpenWindow = canOpenWindow;
         Renderer = new RaylibRenderer(Options.FontFile);
+        if (Renderer.WorldPass is WorldPass world)
+            world.ShadowsEnabled = Options.Shadows;
     }
 
     public DesktopOptions Options { get; }

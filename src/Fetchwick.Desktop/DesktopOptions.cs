@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// </summary>
     public double? FixedFrameTime { get; init; }
 
+    /// <summary>Draw the sun's shadows; off, a frame costs far less on software graphics.</summary>
+    public bool Shadows { get; init; } = true;
+
     /// <summary>Ask for 4x multisampling; off by default because software GL and weak GPUs pay dearly for it.</summary>
     public bool Msaa { get; init; }
 

@@ -45,6 +45,9 @@ public sealed record GameOptions
     /// <summary>Open the showcase scene (every widget and effect of the platform) instead of the game.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>Draw shadows in the window (off with --no-shadows).</summary>
+    public bool Shadows { get; init; } = true;
+
     /// <summary>Frames per second of the headless loop.</summary>
     public const int HeadlessFrameRate = 60;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fetchwick.Desktop.World;
 using Fetchwick.Engine.Ui;
 using Raylib_cs;
 using Xunit;
@@ -96,6 +97,13 @@ public sealed class DesktopHostTests
         Assert.Equal(DesktopHost.ExitSuccess, host.Run(game.Runtime));
 
         Assert.Equal(1.5, game.Runtime.Time.RealTime, 9);
+    }
+
+    [DisplayFact]
+    public void Shadows_follow_the_option()
+    {
+        Assert.True(((WorldPass)new DesktopHost().Renderer.WorldPass!).ShadowsEnabled);
+        Assert.False(((WorldPass)new DesktopHost(new DesktopOptions { Shadows = false }).Renderer.WorldPass!).ShadowsEnabled);
     }
 
     private static void AssertColour(EngineColor expected, Raylib_cs.Color actual)
