@@ -14,10 +14,13 @@ namespace Fetchwick.Desktop.World;
 /// </remarks>
 internal static class PrimitiveGeometry
 {
-    /// <summary>Segments around round shapes; enough for smooth silhouettes at the sizes the game uses.</summary>
-    public const int Slices = 24;
+    /// <summary>
+    /// Segments around round shapes: smooth silhouettes at the sizes the game uses, and no more, since a level draws
+    /// hundreds of round parts twice a frame (shadow map and view) and software GL pays for every triangle.
+    /// </summary>
+    public const int Slices = 16;
 
-    private const int SphereStacks = 16;
+    private const int SphereStacks = 10;
 
     /// <summary>The radius of a sphere around the shape's origin that holds all of it, for culling.</summary>
     public static float BoundingRadius(PrimitiveShape shape) => shape switch
