@@ -1,9 +1,21 @@
 using System.Numerics;
 using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Rendering;
 
 /// <summary>Switches between the game, win and lose cameras as levels load and end.</summary>
 public sealed class CameraManager : Component
 {
+    /// <summary>Where the game camera looks, ahead of the dog, on ordinary levels.</summary>
+    public static readonly Vector3 GameLookOffset = new(0f, 0f, 2.5f);
+
+    /// <summary>
+    /// On rescue levels the camera stands higher and looks less far ahead, so the line of freed dogs trotting behind
+    /// the player stays in the picture.
+    /// </summary>
+    public static readonly Vector3 RescueCameraOffset = new(0f, 12f, -7f);
+
+    public static readonly Vector3 RescueLookOffset = new(0f, 0f, 0.5f);
+
     public SceneObject? gameCamera { get; set; }
 
     public SceneObject? winCamera { get; set; }
@@ -50,6 +62,12 @@ public sealed class CameraManager : Component
         winCamera?.SetActive(false);
         loseCamera?.SetActive(false);
         gameCamera?.SetActive(true);
+        if (gameCamera?.GetComponent<CameraFollow>() is { } follow && levelManager is not null)
+        {
+            var rescue = SpecialLevels.IsRescue(levelManager.CurrentLevel);
+            follow.Offset = rescue ? RescueCameraOffset : MainScene.GameCameraOffset;
+            follow.LookOffset = rescue ? RescueLookOffset : GameLookOffset;
+        }
     }
 
     private void LevelEnded(bool isSuccess)

@@ -32,7 +32,7 @@ public static class MainScene
         {
             f.Target = player.Transform;
             f.Offset = GameCameraOffset;
-            f.LookOffset = new Vector3(0f, 0f, 2.5f);
+            f.LookOffset = CameraManager.GameLookOffset;
             f.Damping = 0.2f;
         });
         gameCamera.SetActive(false);

@@ -96,6 +96,21 @@ public class LevelManagerTests
         Assert.NotNull(Levels.currentLoadedLevel);
     }
 
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(49, true)]
+    [InlineData(59, false)]
+    public void Rescue_levels_pull_the_game_camera_up_so_the_freed_dogs_stay_in_sight(int level, bool rescue)
+    {
+        using var game = AtMenu(store => store.SetInt("CurrentLevel", level));
+        Levels.SpawnLevel();
+        game.Step();
+
+        var follow = game.Find("GameCamera")!.GetComponent<Fetchwick.Engine.Rendering.CameraFollow>()!;
+        Assert.Equal(rescue ? CameraManager.RescueCameraOffset : MainScene.GameCameraOffset, follow.Offset);
+        Assert.Equal(rescue ? CameraManager.RescueLookOffset : CameraManager.GameLookOffset, follow.LookOffset);
+    }
+
     [Fact]
     public void Skipping_moves_on_without_unlocking()
     {
