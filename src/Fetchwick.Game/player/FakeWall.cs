@@ -39,6 +39,7 @@ public sealed class FakeWall : Component
     public void checkWall()
     {
         openEffect?.Play();
+        UIManager.Instance?.RescueGateOpened();
         Object.SetActive(false);
     }
 

@@ -4,6 +4,8 @@ public sealed partial class UIManager
 {
     private const int CoinValue = 25;
     private const string RescueStart = "0/5";
+    private const string RescueHintKey = "RescueHint";
+    private const string RescueGateKey = "RescueGateOpen";
 
     /// <summary>Sets up the in-level screen for the level of <c>CurrentLevel</c>; runs after every level load.</summary>
     public void StartNewLevel()
@@ -58,6 +60,18 @@ public sealed partial class UIManager
                 info.Object.GetChild(0).SetActive(rescue);
         }
         SaveDogText?.Enabled = rescue;
+        ShowRescueHint(RescueHintKey);
+    }
+
+    /// <summary>The last cage is open: the hint under the counter now points at the gate.</summary>
+    public void RescueGateOpened() => ShowRescueHint(RescueGateKey);
+
+    private void ShowRescueHint(string key)
+    {
+        if (SaveDogText?.Object.GetComponent<LumoLocalize>() is not { } localize || localize.Key == key)
+            return;
+        localize.Key = key;
+        localize.LoadKey();
     }
 
     /// <summary>The win screen's continue action.</summary>

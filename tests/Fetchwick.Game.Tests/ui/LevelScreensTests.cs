@@ -175,6 +175,21 @@ public sealed class LevelScreensTests
         Assert.False(counter.Object.GetChild(0).ActiveSelf);
     }
 
+    [Fact]
+    public void Once_the_gate_opens_the_rescue_hint_points_at_it_until_the_next_level()
+    {
+        using var world = new HubWorld(level: 49);
+        world.Play();
+        var hint = world.Hub.SaveDogText!;
+        Assert.Equal("Free the caged dogs!", hint.Text);
+
+        world.Hub.RescueGateOpened();
+        Assert.Equal("Through the gate!", hint.Text);
+
+        world.Hub.SaveDogInfo();
+        Assert.Equal("Free the caged dogs!", hint.Text);
+    }
+
     private static HubWorld WinFirstLevelWithThreeCoins()
     {
         var world = new HubWorld(level: 1, lastLevel: 1);
