@@ -14,7 +14,7 @@ public sealed class CameraManager : Component
     /// </summary>
     public static readonly Vector3 RescueCameraOffset = new(0f, 12f, -7f);
 
-    public static readonly Vector3 RescueLookOffset = new(0f, 0f, 0.5f);
+    public static readonly Vector3 RescueLookOffset = new(0f, 0f, 1.5f);
 
     public SceneObject? gameCamera { get; set; }
 
