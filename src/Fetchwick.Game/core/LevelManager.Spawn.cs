@@ -20,6 +20,7 @@ public sealed partial class LevelManager
         {
             Log.Error("[LevelManager] Level prefab '" + name + "' not found.");
             loading = false;
+            OnLevelMissing?.Invoke();
             return;
         }
         currentLoadedLevel = template.Instantiate(Object.Scene);

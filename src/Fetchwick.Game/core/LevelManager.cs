@@ -23,6 +23,9 @@ public sealed partial class LevelManager : Component
     /// <summary>Raised after a level has been spawned and the dog placed.</summary>
     public event Action? OnLevelLoaded;
 
+    /// <summary>Raised when the level to play has no template, after the error is logged; nothing was spawned.</summary>
+    public event Action? OnLevelMissing;
+
     /// <summary>Raised first thing when a level ends, with whether it was won.</summary>
     public event Action<bool>? OnLevelEnded;
 

@@ -13,6 +13,9 @@ public static partial class GameHud
         Outlined(Localized(menu, "Title", "GameTitle", 168f, Color.White, At(0.5f, 0.2f, 1400f, 200f)), GamePalette.Ink);
         Outlined(Localized(menu, "Tagline", "Tagline", 46f, Color.White, At(0.5f, 0.33f, 1400f, 70f)), GamePalette.SoftInk);
 
+        hub.levelMissingText = Outlined(Localized(menu, "LevelMissing", "LevelMissing", 46f, GamePalette.Sun, At(0.5f, 0.445f, 1400f, 70f)), GamePalette.Ink);
+        hub.levelMissingText.Enabled = false;
+
         var levelPill = Pill(menu, "LevelName", GamePalette.Card, At(0.5f, 0.56f, 420f, 100f), 50f).Object;
         hub.MenuLevelNameText = Figure(levelPill, "Text", LevelNumbers.DisplayName(1), 58f, GamePalette.Ink, static r => r.Stretch(10f));
 

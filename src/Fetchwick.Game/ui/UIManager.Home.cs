@@ -25,18 +25,33 @@ public sealed partial class UIManager
     {
         ChangeCoinAmount(coinCount * -CoinValue);
         coinCount = 0;
-        (_levelManager ?? LevelManager.Instance)?.player?.miniDogs.Clear();
+        Levels?.player?.miniDogs.Clear();
     }
 
     /// <summary>The main menu's play button.</summary>
     public void OnClickPlay()
     {
-        var levels = _levelManager ?? LevelManager.Instance;
+        var levels = Levels;
         // A loss or leaving a level hides the dog; the new level needs it back.
         if (levels?.player is { } player && !player.Object.ActiveSelf)
             player.Object.SetActive(true);
+        levelMissingText?.Enabled = false;
         EnterLevelInterface();
         levels?.SpawnLevel();
+    }
+
+    /// <summary>
+    /// The level to play has no level file (past the last level shipped, or a broken one): instead of an empty
+    /// world the player is back on the menu, told that the level is not there yet.
+    /// </summary>
+    public void ShowLevelMissing()
+    {
+        ClearLevelForMenu();
+        Levels?.player?.Object.SetActive(false);
+        // The game camera, switched on for the level, would keep the menu's scenery out of the picture.
+        mainCamera?.SetActive(false);
+        ShowMenuInterface();
+        levelMissingText?.Enabled = true;
     }
 
     /// <summary>The win screen's home button.</summary>
@@ -97,7 +112,7 @@ public sealed partial class UIManager
                 info.Object.GetChild(0).SetActive(false);
         }
 
-        var levels = _levelManager ?? LevelManager.Instance;
+        var levels = Levels;
         if (levels is null)
             return;
         if (levels.currentLoadedLevel.Exists())

@@ -91,7 +91,7 @@ public sealed partial class UIManager
     public void Restart()
     {
         loseScreen?.SetActive(false);
-        (_levelManager ?? LevelManager.Instance)?.NextLevel();
+        Levels?.NextLevel();
         SaveDogInfo();
     }
 

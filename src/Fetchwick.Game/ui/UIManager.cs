@@ -76,6 +76,9 @@ public sealed partial class UIManager : Component
 
     public UiText? SaveDogText { get; set; }
 
+    /// <summary>The menu's note that the level to play is not in the game yet.</summary>
+    public UiText? levelMissingText { get; set; }
+
     public UiText? remainingTime { get; set; }
 
     /// <summary>The main menu's own panel: title, level name, play and shop.</summary>
@@ -111,13 +114,14 @@ public sealed partial class UIManager : Component
 
     protected override void Start()
     {
-        _levelManager = LevelManager.Instance;
+        _levelManager = Levels;
         StartNewLevel();
         if (_levelManager is not null)
         {
             _levelManager.OnLevelLoaded += StartNewLevel;
             _levelManager.OnLevelLoaded += EnterLevelInterface;
             _levelManager.OnLevelEnded += OnLevelEnded;
+            _levelManager.OnLevelMissing += ShowLevelMissing;
         }
 
         if (Store.GetInt(SaveKeys.NextLevelClicked, 0) == 1)
@@ -129,7 +133,7 @@ public sealed partial class UIManager : Component
             mainCamera?.SetActive(true);
             winScreen?.SetActive(false);
             loseScreen?.SetActive(false);
-            LevelManager.Instance?.SpawnLevel();
+            Levels?.SpawnLevel();
         }
         else
         {
@@ -159,6 +163,7 @@ public sealed partial class UIManager : Component
             _levelManager.OnLevelLoaded -= StartNewLevel;
             _levelManager.OnLevelLoaded -= EnterLevelInterface;
             _levelManager.OnLevelEnded -= OnLevelEnded;
+            _levelManager.OnLevelMissing -= ShowLevelMissing;
         }
         _coinTween?.Kill();
         if (Instance == this)
@@ -167,7 +172,10 @@ public sealed partial class UIManager : Component
 
     private UiEventSystem Events => UiEventSystem.For(Runtime);
 
-    private int CurrentLevel => (_levelManager ?? LevelManager.Instance)?.CurrentLevel ?? Store.GetInt(SaveKeys.CurrentLevel, 1);
+    /// <summary>This game's level manager; one left behind by another, finished game (tests run several) is not it.</summary>
+    private LevelManager? Levels => _levelManager ?? (LevelManager.Instance is { } levels && levels.Runtime == Runtime ? levels : null);
 
-    private int LastLevel => (_levelManager ?? LevelManager.Instance)?.LastLevel ?? Store.GetInt(SaveKeys.LastLevel, 1);
+    private int CurrentLevel => Levels?.CurrentLevel ?? Store.GetInt(SaveKeys.CurrentLevel, 1);
+
+    private int LastLevel => Levels?.LastLevel ?? Store.GetInt(SaveKeys.LastLevel, 1);
 }

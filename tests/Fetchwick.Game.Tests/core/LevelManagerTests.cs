@@ -72,10 +72,16 @@ public class LevelManagerTests
     public void A_missing_template_logs_the_name_and_spawns_nothing()
     {
         using var game = AtMenu(store => store.SetInt("CurrentLevel", 40));
-        Levels.SpawnLevel();
+        game.Click("Canvas/Menu/Play");
         Assert.Contains("[LevelManager] Level prefab 'Level_40' not found.", game.Log);
         Assert.Null(Levels.currentLoadedLevel);
         Assert.False(Levels.loading);
+
+        // The player is not left in an empty world: back on the menu, told the level is not there yet.
+        game.Step();
+        Assert.True(game.Find("Canvas/Menu")!.ActiveInHierarchy);
+        Assert.True(UIManager.Instance!.levelMissingText!.Enabled);
+        Assert.False(Levels.player!.Object.ActiveSelf);
     }
 
     [Fact]
