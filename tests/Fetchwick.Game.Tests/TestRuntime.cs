@@ -37,4 +37,23 @@ internal static class TestRuntime
         runtime.Start();
         return runtime;
     }
+
+    /// <summary>Runs <paramref name="frames"/> whole frames of 1/60 s.</summary>
+    public static void Step(this Runtime runtime, int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            runtime.RunFrame(1.0 / 60.0);
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/>; true if it did.</summary>
+    public static bool RunUntil(this Runtime runtime, Func<bool> condition, double maxSeconds)
+    {
+        for (var i = 0; i < maxSeconds * 60; i++)
+        {
+            if (condition())
+                return true;
+            runtime.Step();
+        }
+        return condition();
+    }
 }

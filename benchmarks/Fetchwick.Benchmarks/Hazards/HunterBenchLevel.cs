@@ -1,9 +1,5 @@
 using System.Numerics;
 using Fetchwick.Engine;
-using Fetchwick.Engine.Diagnostics;
-using Fetchwick.Engine.Platform;
-using Fetchwick.Engine.Scenes;
-using Fetchwick.Engine.Store;
 
 namespace Fetchwick.Benchmarks.Hazards;
 
@@ -17,17 +13,7 @@ internal sealed class HunterBenchLevel : IDisposable
 
     public HunterBenchLevel()
     {
-        Runtime = new Runtime(new RuntimeServices
-        {
-            Store = new MemoryKeyValueStore(),
-            Log = new GameLog(new MemoryLogSink()),
-            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
-            Random = new SeededRandom(7),
-            Resources = new FolderResourceProvider(Path.GetTempPath()),
-            System = new SystemInfo("English"),
-        });
-        Runtime.Scenes.SetBuildList([new SceneDefinition("Bench", _ => { })]);
-        Runtime.Start();
+        Runtime = BenchRuntime.Start("Bench", seed: 7);
         Fetchwick.Engine.Physics.PhysicsWorld.Of(Runtime);
         var scene = Runtime.Scenes.ActiveScene!;
         Build = new LevelBuild(new LevelDefinition { Name = "Level_97", FloorSize = new Vector2(40f, 40f) }, scene.CreateObject("Level_97"));

@@ -1,11 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Fetchwick.Engine;
-using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Particles;
-using Fetchwick.Engine.Platform;
-using Fetchwick.Engine.Scenes;
-using Fetchwick.Engine.Store;
 
 namespace Fetchwick.Benchmarks.Particles;
 
@@ -23,17 +19,7 @@ public class ParticleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new Runtime(new RuntimeServices
-        {
-            Store = new MemoryKeyValueStore(),
-            Log = new GameLog(),
-            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1)),
-            Random = new SeededRandom(1),
-            Resources = new FolderResourceProvider(Path.GetTempPath()),
-            System = new SystemInfo("English"),
-        });
-        _runtime.Scenes.SetBuildList([new SceneDefinition("Bench", _ => { })]);
-        _runtime.Start();
+        _runtime = BenchRuntime.Start("Bench");
         var scene = _runtime.Scenes.ActiveScene!;
         // A thousand live particles each: far more than any effect of the game, so the per-particle cost shows.
         _worldSmoke = scene.CreateObject("Smoke").AddComponent<ParticleEffect>(e =>

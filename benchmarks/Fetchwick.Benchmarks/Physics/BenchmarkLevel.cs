@@ -1,10 +1,7 @@
 using System.Numerics;
 using Fetchwick.Engine;
-using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Physics;
-using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Scenes;
-using Fetchwick.Engine.Store;
 
 namespace Fetchwick.Benchmarks.Physics;
 
@@ -18,17 +15,7 @@ internal sealed class BenchmarkLevel : IDisposable
 
     public BenchmarkLevel()
     {
-        Runtime = new Runtime(new RuntimeServices
-        {
-            Store = new MemoryKeyValueStore(),
-            Log = new GameLog(new MemoryLogSink()),
-            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
-            Random = new SeededRandom(7),
-            Resources = new FolderResourceProvider(Path.GetTempPath()),
-            System = new SystemInfo("English"),
-        });
-        Runtime.Scenes.SetBuildList([new SceneDefinition("Bench", _ => { })]);
-        Runtime.Start();
+        Runtime = BenchRuntime.Start("Bench", seed: 7);
         Scene = Runtime.Scenes.ActiveScene!;
         Physics = PhysicsWorld.Of(Runtime);
 

@@ -1,11 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Fetchwick.Engine;
-using Fetchwick.Engine.Diagnostics;
-using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Scenes;
-using Fetchwick.Engine.Store;
 using Fetchwick.Engine.Ui;
 
 namespace Fetchwick.Benchmarks.Ui;
@@ -28,17 +25,7 @@ public class UiFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new Runtime(new RuntimeServices
-        {
-            Store = new MemoryKeyValueStore(),
-            Log = new GameLog(new MemoryLogSink()),
-            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1)),
-            Random = new SeededRandom(1),
-            Resources = new FolderResourceProvider(Path.GetTempPath()),
-            System = new SystemInfo("English"),
-        });
-        _runtime.Scenes.SetBuildList([new SceneDefinition("Menu", Build)]);
-        _runtime.Start();
+        _runtime = BenchRuntime.Start("Menu", build: Build);
         _runtime.Input.Frame.ScreenSize = new Vector2(1920f, 1080f);
         // A loop over the list, the toggles and the buttons, so hover moves from widget to widget.
         for (var i = 0; i < PathLength; i++)

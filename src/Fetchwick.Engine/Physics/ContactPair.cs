@@ -6,7 +6,7 @@ namespace Fetchwick.Engine.Physics;
 /// Two solid colliders touching after a step. Side A is the collider with the lower id; normals point towards A and
 /// the relative velocity is A's minus B's.
 /// </summary>
-internal struct ContactPair
+internal struct ContactPair : IKeyedPair
 {
     public ulong Key;
     public Collider ColliderA;
@@ -16,4 +16,6 @@ internal struct ContactPair
     public int ContactCount;
     public ContactBuffer Contacts;
     public Vector3 RelativeVelocity;
+
+    readonly ulong IKeyedPair.PairKey => Key;
 }

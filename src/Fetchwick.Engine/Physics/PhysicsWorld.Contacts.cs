@@ -110,31 +110,16 @@ public sealed partial class PhysicsWorld
             exits[i].ContactCount = 0;
     }
 
-    private static void Diff(List<TriggerPair> before, List<TriggerPair> now, List<TriggerPair> enters, List<TriggerPair> stays, List<TriggerPair> exits)
+    // Both lists are sorted by key: one merge pass sorts each pair into entered, still touching or left.
+    private static void Diff<TPair>(List<TPair> before, List<TPair> now, List<TPair> enters, List<TPair> stays, List<TPair> exits)
+        where TPair : struct, IKeyedPair
     {
         int i = 0, j = 0;
         while (i < before.Count || j < now.Count)
         {
-            if (i == before.Count || (j < now.Count && now[j].Key < before[i].Key))
+            if (i == before.Count || (j < now.Count && now[j].PairKey < before[i].PairKey))
                 enters.Add(now[j++]);
-            else if (j == now.Count || before[i].Key < now[j].Key)
-                exits.Add(before[i++]);
-            else
-            {
-                stays.Add(now[j++]);
-                i++;
-            }
-        }
-    }
-
-    private static void Diff(List<ContactPair> before, List<ContactPair> now, List<ContactPair> enters, List<ContactPair> stays, List<ContactPair> exits)
-    {
-        int i = 0, j = 0;
-        while (i < before.Count || j < now.Count)
-        {
-            if (i == before.Count || (j < now.Count && now[j].Key < before[i].Key))
-                enters.Add(now[j++]);
-            else if (j == now.Count || before[i].Key < now[j].Key)
+            else if (j == now.Count || before[i].PairKey < now[j].PairKey)
                 exits.Add(before[i++]);
             else
             {

@@ -72,7 +72,13 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private void DeliverTrigger(SceneObject obj, Collider other, PhysicsCallbacks kind)
+    private void DeliverTrigger(SceneObject obj, Collider other, PhysicsCallbacks kind) => Deliver(obj, kind, other, default);
+
+    private void DeliverCollision(SceneObject obj, in Collision collision, PhysicsCallbacks kind) => Deliver(obj, kind, null, collision);
+
+    // Calls the callback of this kind on every live component of the object that has one; a component added or
+    // removed by a callback changes the list, so the loop holds to the count it started with and to the list's end.
+    private void Deliver(SceneObject obj, PhysicsCallbacks kind, Collider? other, in Collision collision)
     {
         var components = obj.ComponentList;
         var count = components.Count;
@@ -86,36 +92,14 @@ public sealed partial class PhysicsWorld
                 switch (kind)
                 {
                     case PhysicsCallbacks.TriggerEnter:
-                        component.CallOnTriggerEnter(other);
+                        component.CallOnTriggerEnter(other!);
                         break;
                     case PhysicsCallbacks.TriggerStay:
-                        component.CallOnTriggerStay(other);
+                        component.CallOnTriggerStay(other!);
                         break;
-                    default:
-                        component.CallOnTriggerExit(other);
+                    case PhysicsCallbacks.TriggerExit:
+                        component.CallOnTriggerExit(other!);
                         break;
-                }
-            }
-            catch (Exception exception)
-            {
-                _runtime.ReportException(exception, $"{component} {kind}");
-            }
-        }
-    }
-
-    private void DeliverCollision(SceneObject obj, Collision collision, PhysicsCallbacks kind)
-    {
-        var components = obj.ComponentList;
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.IsLive || (component.PhysicsCallbacks & kind) == 0)
-                continue;
-            try
-            {
-                switch (kind)
-                {
                     case PhysicsCallbacks.CollisionEnter:
                         component.CallOnCollisionEnter(collision);
                         break;

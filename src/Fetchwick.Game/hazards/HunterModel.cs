@@ -2,6 +2,7 @@ using System.Numerics;
 using Fetchwick.Engine.Animation;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Rendering;
+using static ModelParts;
 
 /// <summary>
 /// Builds a hunter from lit primitives: boots, trousers, an olive jacket with a bag on the back, a bearded head and
@@ -96,29 +97,5 @@ public static class HunterModel
         var arm = Pivot(torso, name, new Vector3(x, 0.5f, 0f), parts, new Vector3(0f, 0f, splay));
         Shape(arm, name + "Mesh", PrimitiveShape.Capsule, sleeve, new Vector3(0f, -0.24f, 0f), new Vector3(0.13f, 0.25f, 0.13f));
         Shape(arm, name + "Hand", PrimitiveShape.Sphere, skin, new Vector3(0f, -0.53f, 0f), new Vector3(0.12f, 0.12f, 0.12f));
-    }
-
-    private static SceneObject Pivot(SceneObject parent, string name, Vector3 position, Dictionary<string, SceneObject> parts, Vector3 euler = default)
-    {
-        var pivot = parent.CreateChild(name);
-        pivot.Transform.LocalPosition = position;
-        if (euler != Vector3.Zero)
-            pivot.Transform.LocalEulerAngles = euler;
-        parts.Add(name, pivot);
-        return pivot;
-    }
-
-    private static void Shape(SceneObject parent, string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        if (euler != Vector3.Zero)
-            obj.Transform.LocalEulerAngles = euler;
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Shape = shape;
-            r.Material = material;
-        });
     }
 }

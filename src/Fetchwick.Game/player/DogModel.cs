@@ -2,6 +2,7 @@ using System.Numerics;
 using Fetchwick.Engine.Animation;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Rendering;
+using static ModelParts;
 
 /// <summary>
 /// Builds the dog from lit primitives: a rounded body on four legs, a big head with a muzzle, upright ears and a
@@ -95,29 +96,5 @@ public static class DogModel
         var leg = Pivot(body, name, hip, parts);
         Shape(leg, name + "Mesh", PrimitiveShape.Capsule, fur, new Vector3(0f, -0.12f, 0f), new Vector3(0.095f, 0.12f, 0.095f));
         Shape(leg, name + "Paw", PrimitiveShape.Sphere, paw, new Vector3(0f, -0.232f, 0.018f), new Vector3(0.11f, 0.062f, 0.13f));
-    }
-
-    private static SceneObject Pivot(SceneObject parent, string name, Vector3 position, Dictionary<string, SceneObject> parts, Vector3 euler = default)
-    {
-        var pivot = parent.CreateChild(name);
-        pivot.Transform.LocalPosition = position;
-        if (euler != Vector3.Zero)
-            pivot.Transform.LocalEulerAngles = euler;
-        parts.Add(name, pivot);
-        return pivot;
-    }
-
-    private static void Shape(SceneObject parent, string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        if (euler != Vector3.Zero)
-            obj.Transform.LocalEulerAngles = euler;
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Shape = shape;
-            r.Material = material;
-        });
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Particles;
 using Fetchwick.Engine.Rendering;
+using static ModelParts;
 
 public static partial class PlayerDog
 {
@@ -95,19 +96,5 @@ public static partial class PlayerDog
         });
         cam.SetActive(false);
         return cam;
-    }
-
-    private static void Shape(SceneObject parent, string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        if (euler != Vector3.Zero)
-            obj.Transform.LocalEulerAngles = euler;
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Shape = shape;
-            r.Material = material;
-        });
     }
 }

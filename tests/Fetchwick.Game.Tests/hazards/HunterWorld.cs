@@ -83,25 +83,12 @@ internal sealed class HunterWorld : IDisposable
         return prop;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            Runtime.RunFrame(1.0 / 60.0);
-    }
+    public void Step(int frames = 1) => Runtime.Step(frames);
 
     public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/>; true if it did.</summary>
-    public bool RunUntil(Func<bool> condition, double maxSeconds)
-    {
-        for (var i = 0; i < maxSeconds * 60; i++)
-        {
-            if (condition())
-                return true;
-            Step();
-        }
-        return condition();
-    }
+    public bool RunUntil(Func<bool> condition, double maxSeconds) => Runtime.RunUntil(condition, maxSeconds);
 
     public void Dispose() => Runtime.Dispose();
 }

@@ -49,11 +49,7 @@ internal sealed class NeedsWorld : IDisposable
 
     public FeaturesService Service => (FeaturesService)Fetchwick.Core.Services.Get<IFeaturesService>();
 
-    public void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            Runtime.RunFrame(1.0 / 60.0);
-    }
+    public void Step(int frames) => Runtime.Step(frames);
 
     public void Dispose() => Runtime.Dispose();
 }

@@ -104,25 +104,12 @@ internal sealed class PickupWorld : IDisposable
 
     public T Get<T>(string name) where T : class => Get(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}.");
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            Runtime.RunFrame(1.0 / 60.0);
-    }
+    public void Step(int frames = 1) => Runtime.Step(frames);
 
     public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
 
     /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="seconds"/>; true if it did.</summary>
-    public bool RunUntil(Func<bool> condition, double seconds = 5)
-    {
-        for (var i = 0; i < seconds * 60; i++)
-        {
-            if (condition())
-                return true;
-            Step();
-        }
-        return condition();
-    }
+    public bool RunUntil(Func<bool> condition, double seconds = 5) => Runtime.RunUntil(condition, seconds);
 
     /// <summary>Holds an arrow key for <paramref name="seconds"/> and lets go.</summary>
     public void Run(Key key, double seconds)

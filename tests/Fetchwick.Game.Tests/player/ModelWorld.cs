@@ -23,11 +23,7 @@ internal sealed class ModelWorld : IDisposable
 
     public SceneObject Create(string name) => Runtime.Scenes.ActiveScene!.CreateObject(name);
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            Runtime.RunFrame(1.0 / 60.0);
-    }
+    public void Step(int frames = 1) => Runtime.Step(frames);
 
     public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
 

@@ -72,25 +72,12 @@ internal sealed class TrapWorld : IDisposable
 
     public void PutDogAway() => Player.Transform.Position = Away;
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            Runtime.RunFrame(1.0 / 60.0);
-    }
+    public void Step(int frames = 1) => Runtime.Step(frames);
 
     public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/>; true if it did.</summary>
-    public bool RunUntil(Func<bool> condition, double maxSeconds)
-    {
-        for (var i = 0; i < maxSeconds * 60; i++)
-        {
-            if (condition())
-                return true;
-            Step();
-        }
-        return condition();
-    }
+    public bool RunUntil(Func<bool> condition, double maxSeconds) => Runtime.RunUntil(condition, maxSeconds);
 
     /// <summary>Steps the dog onto a switch and off again, with time for the physics to see both.</summary>
     public void Visit(float x, float z, double stay = 0.2)
