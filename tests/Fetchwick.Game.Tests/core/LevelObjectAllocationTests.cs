@@ -1,4 +1,4 @@
-using Fetchwick.Game.Tests.Traps;
+using Fetchwick.Game.Tests.Hazards.Traps;
 using Xunit;
 
 namespace Fetchwick.Game.Tests.Core;

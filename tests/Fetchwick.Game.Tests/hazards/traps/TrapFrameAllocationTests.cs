@@ -1,0 +1,26 @@
+using Xunit;
+
+namespace Fetchwick.Game.Tests.Hazards.Traps;
+
+public class TrapFrameAllocationTests
+{
+    [Fact]
+    public void Steady_frames_of_running_traps_allocate_nothing()
+    {
+        using var world = new TrapWorld("""
+            { "type": "saw", "position": [-4, 6], "to": [4, 6] },
+            { "type": "rotator", "position": [4, 2] },
+            { "type": "spinner", "position": [-4, 2], "arm": "Wall", "size": [3, 1, 0.3] },
+            { "type": "drill", "id": "d1", "position": [6, -3] },
+            { "type": "drillSwitch", "position": [0, 0], "open": true, "drills": ["d1"] },
+            { "type": "button", "position": [3, 0], "targets": ["d1"], "open": true },
+            { "type": "closet", "position": [-6, -6] }
+            """);
+        // The dog stands on a switch the whole time, pressing its plate.
+        world.PutDog(0f, 0f);
+        world.RunFor(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Fetchwick.Engine;
+using Fetchwick.Engine.Animation;
+using Fetchwick.Engine.Diagnostics;
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Rendering;
+using Fetchwick.Engine.Store;
+
+namespace Fetchwick.Game.Tests.Player.Dog;
+
+/// <summary>A runtime with one empty scene to build models in, stepped at 60 frames per second.</summary>
+internal sealed class ModelWorld : IDisposable
+{
+    public ModelWorld()
+    {
+        Log = new MemoryLogSink();
+        Runtime = TestRuntime.Start("Models", new MemoryKeyValueStore(), Log);
+    }
+
+    public Runtime Runtime { get; }
+
+    public MemoryLogSink Log { get; }
+
+    public SceneObject Create(string name) => Runtime.Scenes.ActiveScene!.CreateObject(name);
+
+    public void Step(int frames = 1) => Runtime.Step(frames);
+
+    public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
+
+    public void Dispose() => Runtime.Dispose();
+
+    /// <summary>The largest angle, in degrees, a part turned away from its rest rotation over <paramref name="frames"/> frames.</summary>
+    public float WidestSwing(Animator animator, SceneObject part, int frames)
+    {
+        var rest = animator.Rig!.Find(part.Name)!.RestRotation;
+        var widest = 0f;
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+            widest = MathF.Max(widest, AngleBetween(rest, part.Transform.LocalRotation));
+        }
+        return widest;
+    }
+
+    public static float AngleBetween(Quaternion a, Quaternion b)
+    {
+        var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))));
+        return 2f * MathF.Acos(dot) * (180f / MathF.PI);
+    }
+
+    /// <summary>The lowest and highest world heights of the surface of every shape below <paramref name="root"/>.</summary>
+    public static (float Low, float High) HeightRange(SceneObject root)
+    {
+        var low = float.MaxValue;
+        var high = float.MinValue;
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            // World height is x * M12 + y * M22 + z * M32 + M42 for a local point; each shape's reach follows from that.
+            var m = renderer.Transform.LocalToWorld;
+            var across = 0.5f * MathF.Sqrt(m.M12 * m.M12 + m.M32 * m.M32);
+            var reach = renderer.Shape switch
+            {
+                PrimitiveShape.Sphere or PrimitiveShape.Hemisphere => 0.5f * MathF.Sqrt(m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32),
+                PrimitiveShape.Capsule => 0.5f * MathF.Sqrt(m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32) + 0.5f * MathF.Abs(m.M22),
+                PrimitiveShape.Box => 0.5f * (MathF.Abs(m.M12) + MathF.Abs(m.M22) + MathF.Abs(m.M32)),
+                PrimitiveShape.Plane => across,
+                _ => across + 0.5f * MathF.Abs(m.M22),
+            };
+            low = MathF.Min(low, m.M42 - reach);
+            high = MathF.Max(high, m.M42 + reach);
+        }
+        return (low, high);
+    }
+}

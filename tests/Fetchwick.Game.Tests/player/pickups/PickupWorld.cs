@@ -1,0 +1,139 @@
+using System.Numerics;
+using Fetchwick.Engine;
+using Fetchwick.Engine.Audio;
+using Fetchwick.Engine.Diagnostics;
+using Fetchwick.Engine.Input;
+using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Rendering;
+using Fetchwick.Engine.Scenes;
+using Fetchwick.Engine.Store;
+using Fetchwick.Engine.Ui;
+using Fetchwick.Hosting;
+
+namespace Fetchwick.Game.Tests.Player.Pickups;
+
+/// <summary>
+/// One level written for the test (a wide floor, the start at (0, -6) and a finish far off in a corner, plus the
+/// objects given), spawned by the level manager, with the player dog, a hub holding a game camera and the rescue
+/// counter, stepped at 60 frames a second and steered with the arrow keys.
+/// </summary>
+/// <remarks>
+/// The game camera has two children, the second of which is where flying coins go; it sits 6 units above the start.
+/// </remarks>
+internal sealed class PickupWorld : IDisposable
+{
+    public static readonly Vector3 Start = new(0f, 0f, -6f);
+
+    private readonly string _content;
+
+    /// <param name="objects">The level's further objects, as the JSON of a list's items.</param>
+    /// <param name="level">The level number played.</param>
+    public PickupWorld(string objects, int level = 13)
+    {
+        _content = Path.Combine(Path.GetTempPath(), "fetchwick-pickups-" + Guid.NewGuid().ToString("N"));
+        var name = LevelNumbers.TemplateName(LevelNumbers.TemplateIndexOf(level, 96));
+        var folder = Path.Combine(_content, LevelsDatabase.Folder);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, name + ".json"), $$"""
+            {
+              "name": "{{name}}",
+              "floor": { "size": [30, 0.2, 30] },
+              "objects": [
+                { "type": "start", "position": [0, -6] },
+                { "type": "finish", "position": [13, 13] }{{(objects.Length > 0 ? ", " : "")}}{{objects}}
+              ]
+            }
+            """);
+        Runtime = TestRuntime.Start("Pickups", new MemoryKeyValueStore(), Log, _content, Devices);
+        Runtime.Store.SetInt(SaveKeys.CurrentLevel, level);
+        Runtime.Store.SetInt(SaveKeys.LastLevel, level);
+
+        Levels = Scene.CreateObject("LevelManager").AddComponent<LevelManager>(
+            m => m.levelsDatabase = LevelsDatabase.Load(Runtime.Resources, Runtime.Log, Kinds));
+        Camera = Scene.CreateObject("GameCamera");
+        Camera.Transform.Position = Start + new Vector3(0f, 6f, 0f);
+        Camera.CreateChild("Lens");
+        Camera.CreateChild("CoinTarget");
+        var canvas = UiFactory.CreateCanvas(Scene, "Canvas").Object;
+        var counter = UiFactory.CreateText(canvas, "Rescued", "0/5", 40f, Color.White, static r => r.Anchor(Vector2.Zero, new Vector2(200f, 80f)));
+        Hub = Scene.CreateObject("UIManager").AddComponent<UIManager>(h =>
+        {
+            h.moveTutorial = canvas.CreateChild("MoveTutorial");
+            h.mainCamera = Camera;
+            h.TextSaveDogInfo = counter;
+        });
+        Player = PlayerDog.Create(Scene);
+        Levels.player = Player;
+        Step();
+        Levels.SpawnLevel();
+        Step();
+    }
+
+    /// <summary>
+    /// The game's kinds with this area's own in first, so a coin or a bowl here is always the pickup, whichever way
+    /// the core list has them.
+    /// </summary>
+    public static LevelKinds Kinds { get; } = CreateKinds();
+
+    public ScriptedInputSource Devices { get; } = new();
+
+    public MemoryLogSink Log { get; } = new();
+
+    public Runtime Runtime { get; }
+
+    public Scene Scene => Runtime.Scenes.ActiveScene!;
+
+    public LevelManager Levels { get; }
+
+    public UIManager Hub { get; }
+
+    public SceneObject Camera { get; }
+
+    public PlayerController Player { get; }
+
+    public Vector3 Position => Player.Transform.Position;
+
+    /// <summary>How many times a clip has been played so far.</summary>
+    public int Played(string clip) => ((SilentAudioBackend)AudioSystem.For(Runtime).Backend).Played.CountOf(clip);
+
+    /// <summary>The level object now spawned.</summary>
+    public SceneObject Level => Levels.currentLoadedLevel!;
+
+    /// <summary>The object built for an id (or a name) in the level.</summary>
+    public SceneObject Get(string name) => Level.Find(name) ?? throw new InvalidOperationException($"No '{name}' in the level.");
+
+    public T Get<T>(string name) where T : class => Get(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}.");
+
+    public void Step(int frames = 1) => Runtime.Step(frames);
+
+    public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
+
+    /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="seconds"/>; true if it did.</summary>
+    public bool RunUntil(Func<bool> condition, double seconds = 5) => Runtime.RunUntil(condition, seconds);
+
+    /// <summary>Holds an arrow key for <paramref name="seconds"/> and lets go.</summary>
+    public void Run(Key key, double seconds)
+    {
+        Devices.SetKey(key, true);
+        RunFor(seconds);
+        Devices.SetKey(key, false);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Directory.Delete(_content, recursive: true);
+    }
+
+    private static LevelKinds CreateKinds()
+    {
+        var kinds = new LevelKinds();
+        PickupLevelKinds.AddTo(kinds);
+        foreach (var name in LevelKinds.Default.Names)
+        {
+            if (!kinds.TryGet(name, out _) && LevelKinds.Default.TryGet(name, out var kind))
+                kinds.Add(kind);
+        }
+        return kinds;
+    }
+}
