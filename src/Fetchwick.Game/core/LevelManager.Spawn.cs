@@ -13,6 +13,9 @@ public sealed partial class LevelManager
             return;
         loading = true;
         currentLoadedLevel = null;
+        // A loss that kept the level (or one on a special level) leaves the flag up; it must not choose the road of
+        // the next level's end.
+        trigger = false;
 
         var name = LevelNumbers.TemplateName(LevelNumbers.TemplateIndexOf(CurrentLevel, maxLevelCount));
         var template = levelsDatabase?.Find(name);

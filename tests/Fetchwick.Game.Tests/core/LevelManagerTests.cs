@@ -102,6 +102,25 @@ public class LevelManagerTests
         Assert.NotNull(Levels.currentLoadedLevel);
     }
 
+    [Fact]
+    public void A_hazard_on_a_special_level_leaves_no_trigger_for_the_next_ordinary_level()
+    {
+        using var game = AtMenu(store => store.SetInt("CurrentLevel", 49));
+        Levels.SpawnLevel();
+        // Spikes on a rescue level: the flag goes up, and the special road ends the level without reading it.
+        Levels.trigger = true;
+        Levels.player!.GameEnded(false);
+        Assert.Null(Levels.currentLoadedLevel);
+
+        Levels.CurrentLevel = 12;
+        Levels.NextLevel();
+        Assert.False(Levels.trigger);
+        // The solid body of an explosion: the level stays behind the lose screen.
+        Levels.player.GameEnded(false);
+        Assert.NotNull(Levels.currentLoadedLevel);
+        Assert.False(Levels.LevelEndLoseObject!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(12, false)]
     [InlineData(49, true)]
