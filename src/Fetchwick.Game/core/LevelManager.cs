@@ -150,6 +150,8 @@ public sealed partial class LevelManager : Component
     /// <summary>Removes the current level, with every tween of the game stopped first.</summary>
     public void DestroyLevel()
     {
+        // A level end the dog has scheduled belongs to the level going now.
+        player?.CancelLevelEnd();
         Tweens.KillAll();
         if (currentLoadedLevel.Exists())
         {

@@ -18,6 +18,7 @@ public sealed partial class PlayerController
     /// <summary>Places the dog on the start point and gives it back its control for a new level.</summary>
     public void ResetCharacter(Transform newPos)
     {
+        CancelLevelEnd();
         Enabled = true;
         if (joystick is { } stick)
             stick.Object.SetActive(true);
@@ -61,6 +62,12 @@ public sealed partial class PlayerController
         GameEndedLose(false);
         Schedule(CaughtWaitName, CaughtSeconds, _caughtWait ??= GetCaughtByWait);
     }
+
+    /// <summary>
+    /// Drops the end of a catch still waiting to come: the level it was caught in is being left (home, retry, next
+    /// level, or a new spawn), and the end must not fall on whatever comes after.
+    /// </summary>
+    public void CancelLevelEnd() => CancelScheduled(CaughtWaitName);
 
     /// <summary>The end of a catch on an ordinary level.</summary>
     public void GetCaughtByWait()
