@@ -12,10 +12,14 @@ public sealed partial class UIManager
         dailyPanel?.SetActive(false);
     }
 
-    /// <summary>Home action after a win: pays the first-win bonus the win screen showed.</summary>
+    /// <summary>
+    /// Home action after a win: pays the first-win bonus the win screen showed, and nothing when it showed none (a
+    /// replay of a level already won), so the bonus comes once per level.
+    /// </summary>
     public void checkWinHomeButton()
     {
-        var credit = FirstWinCredit(CurrentLevel, LastLevel);
+        var credit = _firstWinBonus;
+        _firstWinBonus = 0;
         if (credit > 0)
             ChangeCoinAmount(credit);
     }

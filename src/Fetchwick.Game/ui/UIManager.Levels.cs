@@ -7,9 +7,13 @@ public sealed partial class UIManager
     private const string RescueHintKey = "RescueHint";
     private const string RescueGateKey = "RescueGateOpen";
 
+    // The first-win bonus the win screen on show added to its figure; home pays it, once.
+    private int _firstWinBonus;
+
     /// <summary>Sets up the in-level screen for the level of <c>CurrentLevel</c>; runs after every level load.</summary>
     public void StartNewLevel()
     {
+        _firstWinBonus = 0;
         gameScreen?.SetActive(true);
         moveTutorial?.SetActive(true);
         var level = CurrentLevel;
@@ -31,6 +35,7 @@ public sealed partial class UIManager
         Events.NavigationEnabled = true;
 
         var level = CurrentLevel;
+        _firstWinBonus = 0;
         if (!isSuccess)
         {
             loseScreen?.SetActive(true);
@@ -41,7 +46,8 @@ public sealed partial class UIManager
         winScreen?.SetActive(true);
         continueText?.Text = LevelNumbers.DisplayName(level + 1);
         // The coins were credited as they were picked up; a first-win bonus is only shown here and paid by home.
-        var earned = coinCount * CoinValue + FirstWinBonus(level, LastLevel);
+        _firstWinBonus = FirstWinBonus(level, LastLevel);
+        var earned = coinCount * CoinValue + _firstWinBonus;
         coinTextWinScreen?.Text = earned.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -82,6 +88,8 @@ public sealed partial class UIManager
     {
         if (flag)
             return;
+        // Moving straight on forgoes the first-win bonus: it rewards going home, where the tutorial waits.
+        _firstWinBonus = 0;
         Scenes.LoadSceneAsync(GameScenes.Main);
         Store.SetInt(SaveKeys.NextLevelClicked, 1);
         flag = true;
@@ -108,15 +116,6 @@ public sealed partial class UIManager
         1 when lastLevel <= 1 => 350,
         3 when lastLevel <= 3 => 75,
         6 when lastLevel <= 6 => 200,
-        _ => 0,
-    };
-
-    /// <summary>The credit home pays after a win, by the level that follows it (<c>CurrentLevel</c> has moved on).</summary>
-    private static int FirstWinCredit(int nextLevel, int lastLevel) => nextLevel switch
-    {
-        2 when lastLevel <= 2 => 350,
-        4 when lastLevel <= 4 => 75,
-        7 when lastLevel <= 7 => 200,
         _ => 0,
     };
 

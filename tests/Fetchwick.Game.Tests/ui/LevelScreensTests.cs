@@ -80,6 +80,24 @@ public sealed class LevelScreensTests
     }
 
     [Fact]
+    public void Replaying_a_won_level_1_shows_no_bonus_and_home_pays_none()
+    {
+        using var world = WinFirstLevelWithThreeCoins();
+        world.Click(Win + "/Card/Home");
+        Assert.Equal(425f, world.Hub.coinAmount);
+
+        // Back to level 1 from the level map, before level 2 is won: the screen shows only the coins.
+        world.Levels.CurrentLevel = 1;
+        world.Play();
+        PickUpCoins(world, 1);
+        world.Player.GameEnded(true);
+        Assert.Equal("25", world.Text(Win + "/Card/Earned/Amount"));
+        world.Click(Win + "/Card/Home");
+        world.RunFor(0.7);
+        Assert.Equal(450f, world.Hub.coinAmount);
+    }
+
+    [Fact]
     public void Continue_pays_no_bonus_and_reloads_the_scene_once_straight_into_the_next_level()
     {
         using var world = WinFirstLevelWithThreeCoins();
