@@ -17,8 +17,11 @@ namespace Fetchwick.Engine;
 /// <remarks>
 /// Each frame, in this order: input is sampled; physics steps of 0.02 s consume the scaled time (each step runs the
 /// physics-step calls, the simulation, then trigger and collision callbacks); per-frame calls; routines and
-/// scheduled calls that are due; tweens; late per-frame calls; rendering; routines waiting for the end of the frame;
-/// deferred destroys; scene loads that are due; the store's background save.
+/// scheduled calls that are due; tweens; late per-frame calls; the systems stage (every installed
+/// <see cref="IFrameSystem"/>: sound, network replies); rendering; routines waiting for the end of the frame;
+/// deferred destroys; scene loads that are due; the store's background save. The host installs the physics world
+/// (<c>PhysicsWorld.Install</c>) before the first scene is built; without one, the physics steps run only the
+/// physics-step calls.
 /// </remarks>
 public sealed partial class Runtime : IDisposable
 {
@@ -26,6 +29,9 @@ public sealed partial class Runtime : IDisposable
     private bool _started;
     private bool _shutDown;
 
+    /// <summary>Makes a runtime over the host's services; call <see cref="Start"/> before the first frame.</summary>
+    /// <param name="services">The platform services the game reads (store, log, clock, randomness, resources, system).</param>
+    /// <param name="inputSource">Where input comes from each frame; none for a game that only reads what tests set.</param>
     public Runtime(RuntimeServices services, IInputSource? inputSource = null)
     {
         ArgumentNullException.ThrowIfNull(services);
@@ -47,32 +53,44 @@ public sealed partial class Runtime : IDisposable
             frameClock.Follow(Time);
     }
 
+    /// <summary>The one frame clock: frame, scaled, unscaled and fixed-step time.</summary>
     public GameClock Time { get; }
 
+    /// <summary>This frame's input, sampled at the start of the frame.</summary>
     public InputState Input { get; }
 
+    /// <summary>The open scenes, the persistent scene and scene loading.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>The routines components have started, resumed by the frame loop.</summary>
     public RoutineScheduler Routines { get; }
 
+    /// <summary>Calls scheduled by name, run when they are due.</summary>
     public ScheduledCalls ScheduledCalls { get; }
 
+    /// <summary>The running tweens, advanced once a frame.</summary>
     public TweenManager Tweens { get; }
 
+    /// <summary>The saved state.</summary>
     public IKeyValueStore Store { get; }
 
+    /// <summary>The game's log.</summary>
     public GameLog Log { get; }
 
+    /// <summary>The device's date and time, the only wall clock game code reads.</summary>
     public ILocalClock LocalClock { get; }
 
+    /// <summary>The seeded randomness every random choice goes through.</summary>
     public IRandomService Random { get; }
 
+    /// <summary>Where the game's content is read from.</summary>
     public IResourceProvider Resources { get; }
 
+    /// <summary>What the game knows of the device (its language).</summary>
     public ISystemInfo System { get; }
 
-    /// <summary>The physics world, once one is attached.</summary>
-    public IPhysicsSimulation? Physics { get; set; }
+    /// <summary>The physics world the frame loop steps, once the host installed one; null while there is none.</summary>
+    public IPhysicsSimulation? Physics { get; internal set; }
 
     /// <summary>Draws each frame; absent in headless runs.</summary>
     public IFrameRenderer? Renderer { get; set; }
@@ -149,6 +167,7 @@ public sealed partial class Runtime : IDisposable
         {
             ReportException(exception, "late frame calls");
         }
+        RunSystems();
         Renderer?.Render(this);
         Routines.ResumeEndOfFrame();
         Lifecycle.FlushDestroys();
@@ -173,6 +192,7 @@ public sealed partial class Runtime : IDisposable
         FlushStore();
     }
 
+    /// <summary>Shuts the game down (see <see cref="Shutdown"/>), then disposes its subsystems and its store.</summary>
     public void Dispose()
     {
         Shutdown();

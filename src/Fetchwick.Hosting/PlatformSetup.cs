@@ -1,20 +1,22 @@
 using Fetchwick.Engine;
 using Fetchwick.Engine.Audio;
+using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Platform.Links;
 using Fetchwick.Engine.Platform.Net;
 
 namespace Fetchwick.Hosting;
 
 /// <summary>
-/// Installs the platform services every run has: sound (silent until a window host finds a device), the sound bank,
-/// the link settings and the services over them. Headless runs open no links and reach no network, so no test or
+/// Installs the engine systems and platform services every run has: physics, sound (silent until a window host
+/// finds a device), the sound bank, the link settings and the services over them. Headless runs open no links and reach no network, so no test or
 /// script can launch a browser or depend on the internet.
 /// </summary>
 internal static class PlatformSetup
 {
     public static void Install(Runtime runtime, bool headless)
     {
-        AudioSystem.For(runtime);
+        PhysicsWorld.Install(runtime);
+        runtime.SetSystem(new AudioSystem(runtime, new SilentAudioBackend()));
         runtime.SetSystem(SoundBank.Shared);
 
         var settings = LinkSettingsLoader.Load(runtime.Resources, runtime.Log);

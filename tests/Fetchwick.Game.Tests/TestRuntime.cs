@@ -1,6 +1,7 @@
 using Fetchwick.Engine;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
+using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Store;
@@ -12,7 +13,7 @@ internal static class TestRuntime
 {
     /// <summary>
     /// A runtime with the local clock at noon on 1 January 2026, randomness seeded with 1, English as the system
-    /// language and exceptions rethrown, started on an empty scene.
+    /// language, exceptions rethrown and its physics world installed, started on an empty scene.
     /// </summary>
     /// <param name="scene">The name of the scene it starts on.</param>
     /// <param name="store">The saved state it reads and writes.</param>
@@ -33,6 +34,7 @@ internal static class TestRuntime
         {
             RethrowExceptions = true,
         };
+        PhysicsWorld.Install(runtime);
         runtime.Scenes.SetBuildList([new SceneDefinition(scene, _ => { })]);
         runtime.Start();
         return runtime;

@@ -14,7 +14,7 @@ internal sealed class HunterBenchLevel : IDisposable
     public HunterBenchLevel()
     {
         Runtime = BenchRuntime.Start("Bench", seed: 7);
-        Fetchwick.Engine.Physics.PhysicsWorld.Of(Runtime);
+        Fetchwick.Engine.Physics.PhysicsWorld.Install(Runtime);
         var scene = Runtime.Scenes.ActiveScene!;
         Build = new LevelBuild(new LevelDefinition { Name = "Level_97", FloorSize = new Vector2(40f, 40f) }, scene.CreateObject("Level_97"));
         LevelBuilders.Floor(Build);

@@ -17,7 +17,7 @@ internal sealed class BenchmarkLevel : IDisposable
     {
         Runtime = BenchRuntime.Start("Bench", seed: 7);
         Scene = Runtime.Scenes.ActiveScene!;
-        Physics = PhysicsWorld.Of(Runtime);
+        Physics = PhysicsWorld.Install(Runtime);
 
         Add("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
         // Walls along a grid with gaps, and props between them, sizes varying in a fixed pattern.

@@ -121,17 +121,19 @@ public sealed class AudioSource : Component
     /// <summary>Stops every sound of this source: its clip and its one-shots.</summary>
     public void Stop() => _system?.StopSource(this, includeOneShots: true);
 
+    /// <summary>Finds the runtime's audio system.</summary>
     protected override void Awake() => _system = AudioSystem.For(Runtime);
 
+    /// <summary>Plays the clip when <see cref="PlayOnAwake"/> is set.</summary>
     protected override void OnEnable()
     {
         if (PlayOnAwake)
             Play();
     }
 
+    /// <summary>Stops every sound of the source.</summary>
     protected override void OnDisable() => Stop();
 
+    /// <summary>Stops every sound of the source.</summary>
     protected override void OnDestroy() => Stop();
-
-    protected override void LateUpdate() => _system?.Refresh();
 }

@@ -5,7 +5,6 @@ public sealed partial class AudioSystem
     private readonly List<AudioVoice> _voices = new(MaxVoices);
     private readonly Stack<AudioVoice> _spare = new(MaxVoices);
     private long _lastId;
-    private int _refreshedFrame = -1;
 
     internal void Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop)
     {
@@ -73,13 +72,11 @@ public sealed partial class AudioSystem
         }
     }
 
-    /// <summary>Once a frame, however many sources ask: ended sounds are let go, the rest are kept fed.</summary>
-    internal void Refresh()
+    /// <summary>Once a frame, in the systems stage: ended sounds are let go, the rest are kept fed.</summary>
+    public void Tick()
     {
-        var frame = _runtime.Time.FrameCount;
-        if (frame == _refreshedFrame)
+        if (_disposed)
             return;
-        _refreshedFrame = frame;
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var voice = _voices[i];

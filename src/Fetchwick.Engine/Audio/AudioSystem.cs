@@ -3,14 +3,14 @@ namespace Fetchwick.Engine.Audio;
 /// <summary>
 /// The game's sound: every <see cref="AudioSource"/> plays through it, and it drives one <see cref="IAudioBackend"/>
 /// (a sound card, or the silent recorder). It keeps the sounds that are playing, applies the listener volume, and
-/// once a frame (from the sources' late frame calls) lets the back end feed its streams and forgets ended sounds.
+/// once a frame, in the frame loop's systems stage, lets the back end feed its streams and forgets ended sounds.
 /// </summary>
 /// <remarks>
 /// Hosts install the back end: <c>AudioSystem.For(runtime).UseBackend(backend)</c>. Until one does, sounds go to a
 /// <see cref="SilentAudioBackend"/>. Sounds run on real time, so they carry on while the game's time is scaled or
 /// frozen (a pause menu still clicks).
 /// </remarks>
-public sealed partial class AudioSystem : IDisposable
+public sealed partial class AudioSystem : IFrameSystem, IDisposable
 {
     /// <summary>Sounds that can play at once; past this the oldest one-shot makes way.</summary>
     public const int MaxVoices = 32;
@@ -20,6 +20,7 @@ public sealed partial class AudioSystem : IDisposable
     private float _listenerVolume = 1f;
     private bool _disposed;
 
+    /// <summary>Makes an audio system over <paramref name="backend"/>; install it with <c>runtime.SetSystem</c>.</summary>
     public AudioSystem(Runtime runtime, IAudioBackend backend)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -91,6 +92,7 @@ public sealed partial class AudioSystem : IDisposable
             Release(i);
     }
 
+    /// <summary>Stops every sound and disposes the back end.</summary>
     public void Dispose()
     {
         if (_disposed)

@@ -10,6 +10,7 @@ namespace Fetchwick.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : UprightCollider
 {
+    /// <summary>A capsule of radius 0.5 and height 2, the primitive capsule.</summary>
     public CapsuleCollider()
         : base(2f)
     {

@@ -135,8 +135,10 @@ public abstract class Collider : Component
     /// <summary>Called by size setters: the shape is rebuilt before the next step or query.</summary>
     private protected void OnShapeChanged() => World?.OnColliderShapeChanged(this);
 
-    protected override void OnEnable() => PhysicsWorld.Of(Runtime).AddCollider(this);
+    /// <summary>Joins the runtime's physics world; the shape is built before the next step or query.</summary>
+    protected override void OnEnable() => PhysicsWorld.Joined(Runtime)?.AddCollider(this);
 
+    /// <summary>Leaves the physics world at once; its pairs exit at the next step.</summary>
     protected override void OnDisable() => World?.RemoveCollider(this);
 
     /// <summary>Jitter rejects zero sizes; a collider squashed flat keeps a sliver of thickness instead.</summary>

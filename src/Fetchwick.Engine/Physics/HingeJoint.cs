@@ -116,7 +116,9 @@ public sealed class HingeJoint : Component
     /// <summary>Set when a setting changed since the joint was made.</summary>
     internal bool Dirty { get; set; }
 
-    protected override void OnEnable() => PhysicsWorld.Of(Runtime).AddHinge(this);
+    /// <summary>Joins the runtime's physics world; the hinge is made at the next step its bodies are ready for.</summary>
+    protected override void OnEnable() => PhysicsWorld.Joined(Runtime)?.AddHinge(this);
 
+    /// <summary>Lets go of the bodies at once.</summary>
     protected override void OnDisable() => World?.RemoveHinge(this);
 }

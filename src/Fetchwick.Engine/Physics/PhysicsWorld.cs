@@ -12,7 +12,7 @@ namespace Fetchwick.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// <para>
-/// Get it with <see cref="Of"/>; components do so themselves when they are enabled. Each physics step of the frame
+/// The host installs it with <see cref="Install"/>; components find it with <see cref="Of"/> when they are enabled. Each physics step of the frame
 /// loop calls <see cref="Simulate"/> (pose sync, one single-threaded deterministic Jitter step, overlap and contact
 /// detection) then <see cref="DispatchContacts"/> (trigger callbacks, then collision callbacks).
 /// </para>
@@ -25,6 +25,9 @@ namespace Fetchwick.Engine.Physics;
 /// </remarks>
 public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
 {
+    private const string NotInstalled =
+        "This runtime has no physics world: the host installs one with PhysicsWorld.Install(runtime) before building scenes with colliders.";
+
     private readonly Runtime _runtime;
     private readonly World _world;
     private bool _disposed;
@@ -44,16 +47,40 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         Array.Fill(_layerMasks, LayerMask.All);
     }
 
-    /// <summary>The physics world of <paramref name="runtime"/>, made on first use and installed as its <see cref="Runtime.Physics"/>.</summary>
+    /// <summary>
+    /// Makes the physics world of <paramref name="runtime"/> and installs it as its <see cref="Runtime.Physics"/>, so
+    /// that the frame loop steps it. Hosts call it once, before the first scene with colliders is built.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The runtime has a physics world already.</exception>
+    public static PhysicsWorld Install(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.FindSystem<PhysicsWorld>() is not null)
+            throw new InvalidOperationException("This runtime has a physics world already; install it once.");
+        var world = new PhysicsWorld(runtime);
+        runtime.SetSystem(world);
+        runtime.Physics = world;
+        return world;
+    }
+
+    /// <summary>The physics world the host installed on <paramref name="runtime"/> with <see cref="Install"/>.</summary>
+    /// <exception cref="InvalidOperationException">No physics world was installed.</exception>
     public static PhysicsWorld Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.GetOrAddSystem(static r =>
-        {
-            var world = new PhysicsWorld(r);
-            r.Physics = world;
+        return runtime.FindSystem<PhysicsWorld>() ?? throw new InvalidOperationException(NotInstalled);
+    }
+
+    /// <summary>
+    /// The world a component joins as it is enabled. Without one the fault is reported as game code's are (logged, or
+    /// rethrown where the runtime asks for it) and the component stays out of physics.
+    /// </summary>
+    internal static PhysicsWorld? Joined(Runtime runtime)
+    {
+        if (runtime.FindSystem<PhysicsWorld>() is { } world)
             return world;
-        });
+        runtime.ReportException(new InvalidOperationException(NotInstalled), "physics");
+        return null;
     }
 
     /// <summary>The acceleration every body with <see cref="Rigidbody.UseGravity"/> falls with; (0, -9.81, 0) by default.</summary>

@@ -256,8 +256,10 @@ public sealed partial class Rigidbody : Component
         body.Damping = (Math.Clamp(_linearDamping * step, 0f, 1f), Math.Clamp(_angularDamping * step, 0f, 1f));
     }
 
-    protected override void OnEnable() => PhysicsWorld.Of(Runtime).AddBody(this);
+    /// <summary>Joins the runtime's physics world where its transform is, with the velocities it kept.</summary>
+    protected override void OnEnable() => PhysicsWorld.Joined(Runtime)?.AddBody(this);
 
+    /// <summary>Leaves the physics world; its colliders turn static until it is enabled again.</summary>
     protected override void OnDisable() => World?.RemoveBody(this);
 
     private static MotionAxes AllowedMotion(RigidbodyConstraints constraints)

@@ -10,7 +10,7 @@ internal sealed class PhysicsScene : IDisposable
     public PhysicsScene()
     {
         World = new TestWorld();
-        Physics = PhysicsWorld.Of(World.Runtime);
+        Physics = PhysicsWorld.Install(World.Runtime);
     }
 
     public TestWorld World { get; }

@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using Fetchwick.Engine.Platform.Net;
+using Fetchwick.Engine.Tests.Objects;
 using Xunit;
 
 namespace Fetchwick.Engine.Tests.Platform;
@@ -9,10 +10,13 @@ public class HttpTests
     private static readonly TimeSpan _generous = TimeSpan.FromSeconds(20);
 
     [Fact]
-    public async Task A_reply_reaches_game_code_only_when_the_frame_pump_runs()
+    public async Task A_reply_reaches_game_code_on_the_frame_thread_after_the_frames_late_calls()
     {
         using var server = new ScriptedServer(ScriptedServer.Reply(200, "{\"city\":\"İstanbul\"}"));
         using var net = new NetWorld();
+        var journal = new List<string>();
+        net.World.Add<Probe>(configure: p => p.Journal = journal);
+        net.World.Step();
         HttpResult? result = null;
         var thread = -1;
 
@@ -20,14 +24,19 @@ public class HttpTests
         {
             result = r;
             thread = Environment.CurrentManagedThreadId;
+            journal.Add("reply");
         });
         await net.Settled();
 
         Assert.Null(result);
         Assert.Equal(1, net.Network.Waiting);
+        journal.Clear();
         net.World.Step();
         Assert.Equal(new HttpResult(true, 200, "{\"city\":\"İstanbul\"}", HttpError.None), result);
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
+        Assert.Equal(["p.Update", "p.LateUpdate", "reply"], journal.Where(e => e != "p.FixedUpdate"));
+        // Nothing in any scene carries the delivery.
+        Assert.Empty(net.World.Runtime.Scenes.Persistent.Roots);
         Assert.Equal("GET /api/thing HTTP/1.1", server.RequestLine);
         Assert.Equal(0, net.Network.Waiting);
     }

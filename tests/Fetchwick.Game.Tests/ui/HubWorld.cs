@@ -2,6 +2,7 @@ using System.Numerics;
 using Fetchwick.Engine;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Store;
@@ -56,6 +57,7 @@ internal sealed class HubWorld : IDisposable
         {
             RethrowExceptions = true,
         };
+        PhysicsWorld.Install(Runtime);
         Runtime.Scenes.SetBuildList([new SceneDefinition(GameScenes.Main, hubOnly ? static s => GameHud.Build(s) : BuildMain)]);
         Runtime.Scenes.SceneLoaded += _ => SceneLoads++;
         Runtime.Start();

@@ -4,21 +4,19 @@ namespace Fetchwick.Engine.Platform.Net;
 
 /// <summary>
 /// The game's way onto the network. Requests run in the background; their results wait in a queue and are handed to
-/// game code on the frame thread, during the per-frame calls, by the <see cref="NetworkPump"/> the system keeps on a
-/// persistent object named <see cref="PumpObjectName"/>. So a callback never runs inside <see cref="Get"/>, never on
-/// another thread, and at the earliest in the frame after the reply arrived.
+/// game code on the frame thread, in the frame loop's systems stage (after the late per-frame calls). So a callback
+/// never runs inside <see cref="Get"/> and never on another thread.
 /// </summary>
-public sealed class NetworkSystem : IDisposable
+/// <remarks>Installed by the host (<c>runtime.SetSystem(new NetworkSystem(...))</c>), or made by <see cref="For"/>.</remarks>
+public sealed class NetworkSystem : IFrameSystem, IDisposable
 {
-    /// <summary>The persistent object that carries the pump.</summary>
-    public const string PumpObjectName = "NetworkPump";
-
     private readonly Runtime _runtime;
     private readonly ConcurrentQueue<Completion> _completed = new();
     private readonly CancellationTokenSource _closing = new();
     private int _inFlight;
     private bool _disposed;
 
+    /// <summary>Makes a network system that asks <paramref name="getter"/>; it delivers once installed on <paramref name="runtime"/>.</summary>
     public NetworkSystem(Runtime runtime, IHttpGetter getter)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -34,6 +32,7 @@ public sealed class NetworkSystem : IDisposable
         return runtime.GetOrAddSystem(static r => new NetworkSystem(r, new HttpClientGetter()));
     }
 
+    /// <summary>What requests go through: a real HTTP client, or an offline stand-in.</summary>
     public IHttpGetter Getter { get; }
 
     /// <summary>Requests started and not finished yet.</summary>
@@ -42,12 +41,10 @@ public sealed class NetworkSystem : IDisposable
     /// <summary>Finished requests whose callbacks wait for the next pump.</summary>
     public int Waiting => _completed.Count;
 
-    /// <summary>True once a pump has been installed for this runtime.</summary>
-    internal bool HasPump { get; set; }
-
     /// <summary>
     /// Gets <paramref name="url"/> in the background and calls <paramref name="onDone"/> with the outcome on the frame
-    /// thread, in a later frame. Every request ends in exactly one call, whatever happens to it.
+    /// thread, in the systems stage of a frame once the reply is in. Every request ends in exactly one call, whatever
+    /// happens to it.
     /// </summary>
     /// <param name="url">An absolute http or https address.</param>
     /// <param name="timeout">Time allowed for the whole reply.</param>
@@ -57,12 +54,11 @@ public sealed class NetworkSystem : IDisposable
     {
         ArgumentNullException.ThrowIfNull(onDone);
         ObjectDisposedException.ThrowIf(_disposed, this);
-        EnsurePump();
         Interlocked.Increment(ref _inFlight);
         _ = Run(url, timeout, maxBytes, onDone);
     }
 
-    /// <summary>Hands every finished request to its callback, here and now; the pump calls it once a frame.</summary>
+    /// <summary>Hands every finished request to its callback, here and now; the systems stage calls it once a frame.</summary>
     public void Pump()
     {
         // Only what is queued now: a callback that starts another request does not get its answer in the same pump.
@@ -79,10 +75,12 @@ public sealed class NetworkSystem : IDisposable
         }
     }
 
+    /// <summary>The systems stage's turn: the same as <see cref="Pump"/>.</summary>
+    public void Tick() => Pump();
+
     /// <summary>Queues a result for the next pump without asking the network (answers known at once still arrive like any other).</summary>
     internal void Deliver(Action<HttpResult> onDone, HttpResult result)
     {
-        EnsurePump();
         _completed.Enqueue(new Completion(onDone, result));
     }
 
@@ -113,16 +111,6 @@ public sealed class NetworkSystem : IDisposable
         if (!_disposed)
             _completed.Enqueue(new Completion(onDone, result));
         Interlocked.Decrement(ref _inFlight);
-    }
-
-    private void EnsurePump()
-    {
-        if (HasPump)
-            return;
-        var holder = _runtime.Scenes.Persistent.CreateObject(PumpObjectName);
-        holder.AddComponent<NetworkPump>();
-        // Set now as well as in the pump's Awake, which waits while a scene is being built.
-        HasPump = true;
     }
 
     private readonly record struct Completion(Action<HttpResult> Callback, HttpResult Result);
