@@ -12,6 +12,8 @@ public static class CoreLevelKinds
         kinds.Add(new LevelKind("walkway", ReadWalkway, (o, b) => LevelBuilders.Walkway((WalkwayObject)o, b)));
         kinds.Add(new LevelKind("decor", ReadDecor, (o, b) => LevelBuilders.Decor((DecorObject)o, b)));
         kinds.Add(new LevelKind("hunter", ReadHunter, (o, b) => LevelBuilders.Hunter((HunterObject)o, b)));
+        // Each hunter casts its cone's rays every frame.
+        kinds.Limit("hunter", 20);
     }
 
     /// <summary>A record of kind <typeparamref name="T"/> with only the common fields filled in.</summary>

@@ -47,6 +47,7 @@ public static class LevelFile
             root.ReportUnknownFields();
             var definition = new LevelDefinition { Name = name, Title = title, FloorSize = floorSize, FloorColor = floorColor, Objects = objects };
             LevelChecks.Check(definition, issues);
+            kinds.Check(definition, issues);
             return definition;
         }
     }

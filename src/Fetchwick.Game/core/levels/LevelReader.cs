@@ -93,7 +93,7 @@ public sealed class LevelReader
         return ToPoint(value, At(field)) ?? fallback ?? Vector3.Zero;
     }
 
-    /// <summary>A size as [x, y, z], each above 0.</summary>
+    /// <summary>A size as [x, y, z], each above 0 and at most <see cref="LevelBounds.MaxSide"/>.</summary>
     public Vector3 Size(string field, Vector3? fallback = null)
     {
         if (!TryGet(field, out var value, required: fallback is null))
@@ -103,6 +103,11 @@ public sealed class LevelReader
         if (n[0] <= 0 || n[1] <= 0 || n[2] <= 0)
         {
             Error(field, "every side of a size must be above 0");
+            return fallback ?? Vector3.One;
+        }
+        if (n[0] > LevelBounds.MaxSide || n[1] > LevelBounds.MaxSide || n[2] > LevelBounds.MaxSide)
+        {
+            Error(field, string.Create(CultureInfo.InvariantCulture, $"every side of a size must be at most {LevelBounds.MaxSide}"));
             return fallback ?? Vector3.One;
         }
         return new Vector3(n[0], n[1], n[2]);
@@ -222,9 +227,18 @@ public sealed class LevelReader
 
     private Vector3? ToPoint(JsonElement value, string place)
     {
-        if (value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2 && ReadNumbers(value, 2, place, "a point") is { } flat)
-            return new Vector3(flat[0], 0f, flat[1]);
-        return ReadNumbers(value, 3, place, "a point [x, y, z] or [x, z]") is { } n ? new Vector3(n[0], n[1], n[2]) : null;
+        Vector3? point;
+        if (value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2)
+            point = ReadNumbers(value, 2, place, "a point") is { } flat ? new Vector3(flat[0], 0f, flat[1]) : null;
+        else
+            point = ReadNumbers(value, 3, place, "a point [x, y, z] or [x, z]") is { } n ? new Vector3(n[0], n[1], n[2]) : null;
+        if (point is { } p && (MathF.Abs(p.X) > LevelBounds.MaxCoordinate || MathF.Abs(p.Y) > LevelBounds.MaxCoordinate || MathF.Abs(p.Z) > LevelBounds.MaxCoordinate))
+        {
+            _issues.Add(new LevelIssue(File, place, string.Create(CultureInfo.InvariantCulture,
+                $"every coordinate of a point must be between {-LevelBounds.MaxCoordinate} and {LevelBounds.MaxCoordinate}")));
+            return null;
+        }
+        return point;
     }
 
     private float[]? ReadNumbers(JsonElement value, int count, string place, string expected)

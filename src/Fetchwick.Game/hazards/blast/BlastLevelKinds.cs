@@ -6,6 +6,9 @@ public static class BlastLevelKinds
     /// <summary>A track shorter than this leaves nothing to push.</summary>
     public const float ShortestTrack = 0.5f;
 
+    /// <summary>The largest brick wall: every brick is a body of its own once the wall bursts.</summary>
+    public static readonly System.Numerics.Vector3 LargestBrickWall = new(8f, 3f, 2f);
+
     public static void AddTo(LevelKinds kinds)
     {
         ArgumentNullException.ThrowIfNull(kinds);
@@ -17,6 +20,13 @@ public static class BlastLevelKinds
         kinds.Add(new LevelKind(BlastKinds.Crate, ReadCrate, (o, b) => BlastBuilders.Crate((CrateObject)o, b)));
         kinds.Add(new LevelKind(BlastKinds.Fire, ReadFire, (o, b) => BlastBuilders.Fire((FireObject)o, b)));
         kinds.Add(new LevelKind(BlastKinds.Extinguisher, ReadExtinguisher, (o, b) => BlastBuilders.Extinguisher((ExtinguisherObject)o, b)));
+        // Lasers, blasts, loose bricks and bodies, and flames cost every frame.
+        kinds.Limit(BlastKinds.Turret, 10);
+        kinds.Limit(BlastKinds.Tnt, 10);
+        kinds.Limit(BlastKinds.BrickWall, 4);
+        kinds.Limit(BlastKinds.Crate, 30);
+        kinds.Limit(BlastKinds.Fire, 20);
+        kinds.AddCheck(BlastLinkChecks.Check);
     }
 
     private static LevelObject ReadTurret(LevelReader r, LevelObjectBase o)
@@ -25,8 +35,8 @@ public static class BlastLevelKinds
         var axis = r.Enum("axis", Turret.ClampedAxis.X);
         var along = axis == Turret.ClampedAxis.X ? o.Position.X : o.Position.Z;
         // A bolted-down turret needs no track; a sliding one must be told where its track ends.
-        var min = stationary ? r.Float("min", along) : r.Float("min");
-        var max = stationary ? r.Float("max", along) : r.Float("max");
+        var min = stationary ? r.Float("min", along, -LevelBounds.MaxCoordinate, LevelBounds.MaxCoordinate) : r.Float("min", null, -LevelBounds.MaxCoordinate, LevelBounds.MaxCoordinate);
+        var max = stationary ? r.Float("max", along, -LevelBounds.MaxCoordinate, LevelBounds.MaxCoordinate) : r.Float("max", null, -LevelBounds.MaxCoordinate, LevelBounds.MaxCoordinate);
         if (!stationary && r.Has("min") && r.Has("max"))
         {
             if (max - min < ShortestTrack)
@@ -62,11 +72,18 @@ public static class BlastLevelKinds
         Hint = r.Bool("hint", false),
     };
 
-    private static LevelObject ReadBrickWall(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<BrickWallObject>(o) with
+    private static LevelObject ReadBrickWall(LevelReader r, LevelObjectBase o)
     {
-        Size = r.Size("size", new System.Numerics.Vector3(3f, 1.2f, 0.4f)),
-        BlocksSight = r.Bool("blocksSight", true),
-    };
+        var size = r.Size("size", new System.Numerics.Vector3(3f, 1.2f, 0.4f));
+        if (size.X > LargestBrickWall.X || size.Y > LargestBrickWall.Y || size.Z > LargestBrickWall.Z)
+            r.Error("size", string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"a brick wall is at most [{LargestBrickWall.X}, {LargestBrickWall.Y}, {LargestBrickWall.Z}]"));
+        return CoreLevelKinds.Base<BrickWallObject>(o) with
+        {
+            Size = size,
+            BlocksSight = r.Bool("blocksSight", true),
+        };
+    }
 
     private static LevelObject ReadCrate(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<CrateObject>(o) with
     {

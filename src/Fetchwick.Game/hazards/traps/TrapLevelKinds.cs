@@ -21,6 +21,11 @@ public static class TrapLevelKinds
         kinds.Add(new LevelKind(TrapKinds.Rotator, ReadRotator, (o, b) => TrapBuilders.Rotator((RotatorObject)o, b)));
         kinds.Add(new LevelKind(TrapKinds.Spinner, ReadSpinner, (o, b) => TrapBuilders.Spinner((SpinnerObject)o, b)));
         kinds.Add(new LevelKind(TrapKinds.Closet, (_, o) => CoreLevelKinds.Base<ClosetObject>(o), (o, b) => TrapBuilders.Closet((ClosetObject)o, b)));
+        // Moving bodies sweep the physics world every step.
+        kinds.Limit(TrapKinds.Saw, 20);
+        kinds.Limit(TrapKinds.Rotator, 20);
+        kinds.Limit(TrapKinds.Spinner, 20);
+        kinds.AddCheck(TrapLinkChecks.Check);
     }
 
     private static LevelObject ReadButton(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<ButtonObject>(o) with

@@ -14,6 +14,7 @@ public static class PickupLevelKinds
         kinds.Add(new LevelKind("fakePortal", (_, o) => CoreLevelKinds.Base<FakePortalObject>(o), (o, b) => PickupBuilders.FakePortal((FakePortalObject)o, b)));
         kinds.Add(new LevelKind("cage", ReadCage, (o, b) => PickupBuilders.Cage((CageObject)o, b)));
         kinds.Add(new LevelKind("gate", ReadGate, (o, b) => PickupBuilders.Gate((GateObject)o, b)));
+        kinds.AddCheck(PickupChecks.Check);
     }
 
     private static void AddIfFree(LevelKinds kinds, LevelKind kind)

@@ -108,10 +108,7 @@ internal sealed class BlastWorld : IDisposable
               { "type": "start", "position": [0, -14] }, { "type": "finish", "position": [14, 14] },
               {{objects}} ] }
             """;
-        var definition = LevelFile.Parse(name, json, LevelKinds.Default, issues);
-        if (definition is not null)
-            BlastLinkChecks.Check(definition, issues);
-        return definition;
+        return LevelFile.Parse(name, json, LevelKinds.Default, issues);
     }
 
     private static LevelDefinition Read(string objects, int level)

@@ -16,9 +16,7 @@ public class LinkCheckTests
     private static List<string> Problems(string objects)
     {
         var issues = new List<LevelIssue>();
-        var level = LevelFile.Parse("Level_20", "{ \"objects\": [ " + Level + ", " + objects + " ] }", LevelKinds.Default, issues);
-        if (level is not null)
-            TrapLinkChecks.Check(level, issues);
+        LevelFile.Parse("Level_20", "{ \"objects\": [ " + Level + ", " + objects + " ] }", LevelKinds.Default, issues);
         return issues.Select(i => i.ToString()).ToList();
     }
 
@@ -84,7 +82,6 @@ public class LinkCheckTests
             var issues = new List<LevelIssue>();
             var level = LevelFile.Parse(name, File.ReadAllText(Path.Combine(folder, name + ".json")), LevelKinds.Default, issues);
             Assert.NotNull(level);
-            TrapLinkChecks.Check(level, issues);
             Assert.Empty(issues);
         }
     }

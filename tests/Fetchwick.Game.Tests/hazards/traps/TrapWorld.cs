@@ -100,7 +100,6 @@ internal sealed class TrapWorld : IDisposable
             """;
         var issues = new List<LevelIssue>();
         var definition = LevelFile.Parse(name, json, LevelKinds.Default, issues);
-        TrapLinkChecks.Check(definition!, issues);
         Assert.Empty(issues);
         return definition!;
     }

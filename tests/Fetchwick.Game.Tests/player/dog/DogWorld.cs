@@ -187,10 +187,19 @@ internal sealed class DogWorld : IDisposable
         Directory.Delete(_content, recursive: true);
     }
 
-    // A bare level: a wide floor, the start 5 units below the middle, the finish out of the way in a corner.
+    // A bare level: a wide floor, the start 5 units below the middle, the finish out of the way in a corner; a
+    // rescue level has its five cages and gate in the far corner too.
     private void WriteLevel(int level)
     {
         var name = LevelNumbers.TemplateName(LevelNumbers.TemplateIndexOf(level, 96));
+        var rescue = SpecialLevels.IsRescue(LevelNumbers.TemplateIndexOf(level, 96))
+            ? """
+              ,
+                { "type": "cage", "position": [-13, 13] }, { "type": "cage", "position": [-11, 13] },
+                { "type": "cage", "position": [-9, 13] }, { "type": "cage", "position": [-7, 13] },
+                { "type": "cage", "position": [-5, 13] }, { "type": "gate", "position": [-9, 10] }
+              """
+            : "";
         var folder = Path.Combine(_content, LevelsDatabase.Folder);
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, name + ".json"), $$"""
@@ -199,7 +208,7 @@ internal sealed class DogWorld : IDisposable
               "floor": { "size": [30, 0.2, 30] },
               "objects": [
                 { "type": "start", "position": [0, -5] },
-                { "type": "finish", "position": [12, 12] }
+                { "type": "finish", "position": [12, 12] }{{rescue}}
               ]
             }
             """);

@@ -19,7 +19,6 @@ public class LevelLinkTests
         var json = "{ \"floor\": { \"size\": [12, 0.2, 20] }, \"objects\": [ " + StartAndFinish + objects + " ] }";
         var level = LevelFile.Parse(name, json, PickupWorld.Kinds, issues);
         Assert.NotNull(level);
-        PickupChecks.Check(level, issues);
         return issues.Select(i => i.ToString()).Distinct().ToList();
     }
 

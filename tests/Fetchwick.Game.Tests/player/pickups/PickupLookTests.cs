@@ -9,9 +9,9 @@ public class PickupLookTests
     // as a see-through black that only its glow shows up on.
     [Theory]
     [InlineData("""{ "type": "coin", "id": "p", "position": [0, 0] }""")]
-    [InlineData("""{ "type": "key", "id": "p", "position": [0, 0] }""")]
+    [InlineData("""{ "type": "key", "id": "p", "position": [0, 0] }, { "type": "door", "position": [3, 0], "key": "p" }""")]
     [InlineData("""{ "type": "door", "id": "p", "position": [0, 0], "key": "k" }, { "type": "key", "id": "k", "position": [3, 0] }""")]
-    [InlineData("""{ "type": "portal", "id": "p", "position": [0, 0] }""")]
+    [InlineData("""{ "type": "portal", "id": "p", "position": [0, 0] }, { "type": "portal", "position": [3, 0], "destination": "p" }""")]
     [InlineData("""{ "type": "fakePortal", "id": "p", "position": [0, 0] }""")]
     [InlineData("""{ "type": "camouflage", "id": "p", "position": [0, 0], "prop": "Bush" }""")]
     [InlineData("""{ "type": "camouflage", "id": "p", "position": [0, 0], "prop": "Barrel" }""")]

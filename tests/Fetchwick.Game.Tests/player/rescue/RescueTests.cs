@@ -117,7 +117,12 @@ public class RescueTests
     public void Beside_the_wall_a_freed_dog_takes_the_players_other_side_and_never_stands_off_the_floor()
     {
         // The floor is 30 across: a freed dog may stand up to 14 from the middle.
-        using var world = new PickupWorld("""{ "type": "cage", "id": "c1", "position": [12, -11] }""", level: 49);
+        using var world = new PickupWorld("""
+            { "type": "cage", "id": "c1", "position": [12, -11] },
+            { "type": "cage", "position": [-12, 12] }, { "type": "cage", "position": [-10, 12] },
+            { "type": "cage", "position": [-8, 12] }, { "type": "cage", "position": [-6, 12] },
+            { "type": "gate", "position": [-9, 9] }
+            """, level: 49);
         var cage = Cage(world, 1);
         var dog = cage.Object.GetChild(0).GetComponent<FollowDog>()!;
         Touch(world, cage);
