@@ -67,7 +67,7 @@ public class TestHostInputTests
         Assert.Equal(new Vector2(800f, 600f), input.ScreenSize);
         Assert.Equal(2f, input.Wheel);
         Assert.True(input.GamepadConnected);
-        Assert.Equal(0.5f, input.GetAxis("Horizontal"), 1e-5f);
+        Assert.Equal(0.5f, input.GetAxisRaw("Horizontal"), 1e-5f);
         Assert.True(input.GetKey(Key.D));
         game.Step();
         Assert.Equal(0f, input.Wheel);

@@ -20,13 +20,17 @@ public sealed partial class InputState
     private float _verticalKeys;
     private int _horizontalRaw;
     private int _verticalRaw;
+    private float _horizontalStick;
+    private float _verticalStick;
 
     /// <summary>
     /// The smoothed value of an axis, -1..1. From the keys it moves towards -1 or +1 at <see cref="AxisSpeed"/> per
     /// second while a key is held and back to 0 at the same speed once released; pressing the opposite direction snaps
     /// it to 0 first, so turning round is immediate. Holding both directions cancels out and it returns to 0 as if
     /// both were released. While the gamepad stick is outside its dead zone (<see cref="StickActive"/>) the stick's
-    /// value on that axis is returned instead. Axes run on real frame time, so they keep working while the game is paused.
+    /// value on that axis is returned instead, smoothed the same way: it follows the stick at <see cref="AxisSpeed"/>
+    /// per second and snaps to 0 when the stick swings to the other side, so a pushed stick and a held key steer alike.
+    /// Axes run on real frame time, so they keep working while the game is paused.
     /// </summary>
     /// <param name="name">"Horizontal" or "Vertical".</param>
     /// <exception cref="ArgumentException">The name is not one of the axes.</exception>
@@ -37,7 +41,7 @@ public sealed partial class InputState
     public float GetAxis(InputAxis axis)
     {
         if (StickActive)
-            return StickOn(axis);
+            return axis == InputAxis.Horizontal ? _horizontalStick : _verticalStick;
         return axis == InputAxis.Horizontal ? _horizontalKeys : _verticalKeys;
     }
 
@@ -75,11 +79,11 @@ public sealed partial class InputState
 
     private static int KeyDirection(bool negative, bool positive) => (positive ? 1 : 0) - (negative ? 1 : 0);
 
-    /// <summary>Moves a key-driven axis one frame towards its key value.</summary>
-    internal static float StepAxis(float current, int target, float deltaTime)
+    /// <summary>Moves a smoothed axis one frame towards its key or stick value.</summary>
+    internal static float StepAxis(float current, float target, float deltaTime)
     {
         // Turning round starts from rest rather than first gliding through the old direction.
-        if (target != 0 && current * target < 0f)
+        if (current * target < 0f)
             current = 0f;
         var step = AxisSpeed * deltaTime;
         var distance = target - current;
@@ -94,11 +98,14 @@ public sealed partial class InputState
         _verticalRaw = KeyDirection(GetKey(Key.S) || GetKey(Key.Down), GetKey(Key.W) || GetKey(Key.Up));
         if (!Focused)
         {
-            _horizontalKeys = 0f;
-            _verticalKeys = 0f;
+            _horizontalKeys = _verticalKeys = 0f;
+            _horizontalStick = _verticalStick = 0f;
             return;
         }
         _horizontalKeys = StepAxis(_horizontalKeys, _horizontalRaw, deltaTime);
         _verticalKeys = StepAxis(_verticalKeys, _verticalRaw, deltaTime);
+        // At rest the stick's axes fall back to 0 like released keys, so a quick re-push starts from where they are.
+        _horizontalStick = StepAxis(_horizontalStick, LeftStick.X, deltaTime);
+        _verticalStick = StepAxis(_verticalStick, LeftStick.Y, deltaTime);
     }
 }

@@ -43,15 +43,33 @@ public class GamepadTests
         world.Stick(0.6f, 0f);
         world.Step();
         Assert.True(world.Input.StickActive);
-        Assert.Equal(0.5f, world.Input.GetAxis("Horizontal"), 1e-5f);
+        // Smoothed as the keys are: 0.05 a frame towards the stick, which the raw axis reads at once.
+        Assert.Equal(0.05f, world.Input.GetAxis("Horizontal"), 1e-5f);
         Assert.Equal(0.5f, world.Input.GetAxisRaw("Horizontal"), 1e-5f);
         Assert.Equal(0f, world.Input.GetAxis("Vertical"));
         Assert.Equal(-1, world.Input.GetKeyAxis(InputAxis.Horizontal));
+        world.Step(9);
+        Assert.Equal(0.5f, world.Input.GetAxis("Horizontal"), 1e-5f);
+        world.Step(5);
+        Assert.Equal(0.5f, world.Input.GetAxis("Horizontal"), 1e-5f);
 
         // The keys kept smoothing underneath, so letting go of the stick hands straight back to them.
         world.Stick(0f, 0f);
         world.Step();
         Assert.Equal(-1f, world.Input.GetAxis("Horizontal"));
+    }
+
+    [Fact]
+    public void Swinging_the_stick_to_the_other_side_snaps_its_axis_to_rest_first()
+    {
+        using var world = new InputWorld();
+        world.Stick(1f, 0f);
+        world.Step(20);
+        Assert.Equal(1f, world.Input.GetAxis("Horizontal"));
+
+        world.Stick(-1f, 0f);
+        world.Step();
+        Assert.Equal(-0.05f, world.Input.GetAxis("Horizontal"), 1e-5f);
     }
 
     public static TheoryData<GameAction, Key, GamepadButton> Bindings => new()

@@ -71,6 +71,8 @@ public class KeyboardTests
         world.Devices.Focused = true;
         world.Step();
         Assert.True(input.GetKeyDown(Key.D));
-        Assert.Equal(1f, input.GetAxis("Vertical"));
+        // The stick is still pushed; its axis climbs again from rest, as a key's would.
+        Assert.Equal(1f, input.GetAxisRaw("Vertical"));
+        Assert.Equal(0.05f, input.GetAxis("Vertical"), 1e-5f);
     }
 }

@@ -3,12 +3,15 @@ using Fetchwick.Engine.Input;
 
 public sealed partial class PlayerController
 {
-    /// <summary>Samples this frame's steering: the keys when any movement key is held, else the touch stick.</summary>
+    /// <summary>
+    /// Samples this frame's steering: the smoothed axes while a movement key is held or the gamepad's stick is pushed,
+    /// else the touch stick.
+    /// </summary>
     private void InputStep()
     {
         var input = Runtime.Input;
         float x = 0f, y = 0f;
-        if (AnyMovementKey(input))
+        if (AnyMovementKey(input) || input.StickActive)
         {
             x = input.GetAxis(InputAxis.Horizontal);
             y = input.GetAxis(InputAxis.Vertical);
