@@ -17,7 +17,7 @@ internal static class PlatformSetup
     {
         PhysicsWorld.Install(runtime);
         runtime.SetSystem(new AudioSystem(runtime, new SilentAudioBackend()));
-        runtime.SetSystem(SoundBank.Shared);
+        runtime.SetSystem(GameSounds.Shared);
 
         var settings = LinkSettingsLoader.Load(runtime.Resources, runtime.Log);
         runtime.SetSystem(settings);

@@ -12,7 +12,7 @@ public class SoundBankBenchmarks
     private readonly Tone _tone = new() { Wave = Waveform.Saw, Frequency = 220f, Duration = 0.9f, LowPass = 1500f, Envelope = new Adsr(0.01f, 0.1f, 0.7f, 0.1f) };
 
     [Benchmark]
-    public SoundBank WholeBank() => SoundBank.Synthesise();
+    public SoundBank WholeBank() => GameSounds.Synthesise();
 
     [Benchmark]
     public AudioClip LevelMusic() => Songs.Level();

@@ -2,7 +2,7 @@ namespace Fetchwick.Engine.Animation;
 
 /// <summary>
 /// Remembers which mistakes of game code (an unknown state or parameter name) have been logged already, so that a
-/// wrong name called every frame by every hunter leaves one line in the log rather than thousands.
+/// wrong name called every frame by every character leaves one line in the log rather than thousands.
 /// </summary>
 internal sealed class AnimatorWarnings
 {

@@ -8,7 +8,7 @@ namespace Fetchwick.Engine.Animation;
 /// </summary>
 /// <remarks>
 /// Names are looked up breadth first and the shallowest object of a name wins, so a model placed later inside
-/// another one (a dog carried in a hunter's arms) does not take over the carrier's parts.
+/// another one (a character carried in another's arms) does not take over the carrier's parts.
 /// </remarks>
 public sealed class Rig
 {

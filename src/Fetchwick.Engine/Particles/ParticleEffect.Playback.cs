@@ -62,7 +62,7 @@ public sealed partial class ParticleEffect
 
     /// <summary>
     /// Emits one particle at a world position with a rotation in degrees, playing or not
-    /// (a footprint where a paw landed, turned the way the dog faces).
+    /// (a footprint where a foot landed, turned the way the walker faces).
     /// </summary>
     public void Emit(Vector3 worldPosition, float rotationDegrees)
     {

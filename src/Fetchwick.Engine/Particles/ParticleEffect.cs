@@ -13,7 +13,7 @@ namespace Fetchwick.Engine.Particles;
 /// Simulated in the per-frame call with game time, so it stands still at time scale 0. Randomness comes only from
 /// the runtime's seeded random service, so a replay with the same seed gives the same particles. Live effects are
 /// listed in <c>ComponentRegistry&lt;ParticleEffect&gt;</c> for the renderer, which reads <see cref="Particles"/>.
-/// Configure it in the configure call of AddComponent (for example with a <see cref="ParticlePresets"/> function).
+/// Configure it in the configure call of AddComponent, where a game keeps its stock setups as functions.
 /// </remarks>
 public sealed partial class ParticleEffect : Component
 {
@@ -67,7 +67,7 @@ public sealed partial class ParticleEffect : Component
     /// <summary>Edge length in world units at emission.</summary>
     public FloatRange StartSize { get; set; } = new(0.2f, 0.2f);
 
-    /// <summary>Multiplies every start size (a bigger puff for a bigger hunter).</summary>
+    /// <summary>Multiplies every start size (a bigger puff for a bigger character).</summary>
     public float StartSizeMultiplier { get; set; } = 1f;
 
     /// <summary>Degrees.</summary>

@@ -15,6 +15,6 @@ public enum ParticleTexture
     /// <summary>A bright streak stretched along the particle's velocity.</summary>
     SparkStreak,
 
-    /// <summary>A paw print: a pad and four toes, toes towards +Z.</summary>
+    /// <summary>A footprint: a pad and four toes, toes towards +Z.</summary>
     Footprint,
 }

@@ -4,7 +4,7 @@ using Fetchwick.Engine.Objects;
 namespace Fetchwick.Engine.Rendering;
 
 /// <summary>
-/// Keeps its object at an offset from a target (the dog), easing towards it, and optionally turned to look at it.
+/// Keeps its object at an offset from a target (the character followed), easing towards it, and optionally turned to look at it.
 /// Put it on a <see cref="VirtualCamera"/>'s object.
 /// </summary>
 /// <remarks>Moves in the late frame calls, after the target has moved for the frame, on game time.</remarks>

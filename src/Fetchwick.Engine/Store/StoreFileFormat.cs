@@ -8,7 +8,7 @@ namespace Fetchwick.Engine.Store;
 /// </summary>
 /// <remarks>
 /// <code>
-/// { "version": 1, "ints": { "coins": 12 }, "floats": { "volume": 0.8, "odd": "NaN" }, "strings": { "name": "Ayşe" } }
+/// { "version": 1, "ints": { "score": 12 }, "floats": { "volume": 0.8, "odd": "NaN" }, "strings": { "name": "Ayşe" } }
 /// </code>
 /// Floats are written in the shortest form that parses back to the same bits (so -0 stays -0); JSON has no
 /// NaN or infinities, so those three are written as the strings "NaN", "Infinity" and "-Infinity".

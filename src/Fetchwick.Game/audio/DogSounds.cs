@@ -1,9 +1,8 @@
+using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Audio.Synthesis;
 
-namespace Fetchwick.Engine.Audio;
-
 /// <summary>What the dog does: bark, walk, eat, splash, dash.</summary>
-internal static class DogSounds
+public static class DogSounds
 {
     public static AudioClip Bark()
     {

@@ -1,12 +1,11 @@
+using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Audio.Synthesis;
-
-namespace Fetchwick.Engine.Audio;
 
 /// <summary>
 /// Traps and hazards. The steady ones (drill, saw, laser, fuse, fire) are seamless loops: they are made a little
 /// longer than the loop and the overhang is crossfaded into the start; their wobbles run a whole number of times per loop.
 /// </summary>
-internal static class HazardSounds
+public static class HazardSounds
 {
     private const double Overhang = 0.12;
 

@@ -1,9 +1,7 @@
 using Fetchwick.Engine.Audio.Synthesis;
 
-namespace Fetchwick.Engine.Audio;
-
 /// <summary>The voices the game's sounds and music share, so the whole bank sounds like one toy box.</summary>
-internal static class Instruments
+public static class Instruments
 {
     /// <summary>A round, soft kick: a sine dropping fast from a knock to a thump.</summary>
     public static readonly Tone Kick = new()

@@ -1,9 +1,8 @@
+using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Audio.Synthesis;
 
-namespace Fetchwick.Engine.Audio;
-
 /// <summary>Menus, rewards and the end of a level: bright, short and never shrill.</summary>
-internal static class InterfaceSounds
+public static class InterfaceSounds
 {
     public static AudioClip ButtonClick()
     {

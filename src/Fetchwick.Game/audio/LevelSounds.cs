@@ -1,9 +1,8 @@
+using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Audio.Synthesis;
 
-namespace Fetchwick.Engine.Audio;
-
 /// <summary>The level's moving parts and its people: doors, portals, cages, switches, hunters.</summary>
-internal static class LevelSounds
+public static class LevelSounds
 {
     public static AudioClip DoorOpen()
     {

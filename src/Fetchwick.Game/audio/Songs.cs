@@ -1,12 +1,11 @@
+using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Audio.Synthesis;
-
-namespace Fetchwick.Engine.Audio;
 
 /// <summary>
 /// The two music loops. Each is a whole number of bars; notes still ringing at the end carry on into the start, so
 /// the loop has no seam.
 /// </summary>
-internal static class Songs
+public static class Songs
 {
     public static AudioClip Menu()
     {

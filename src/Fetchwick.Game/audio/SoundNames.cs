@@ -1,6 +1,4 @@
-namespace Fetchwick.Engine.Audio;
-
-/// <summary>The names of the clips in the <see cref="SoundBank"/>.</summary>
+/// <summary>The names of the game's sounds, as <see cref="GameSounds"/> makes them and sources look them up.</summary>
 public static class SoundNames
 {
     public const string ButtonClick = "ButtonClick";

@@ -1,7 +1,6 @@
 using System.Numerics;
+using Fetchwick.Engine.Particles;
 using Fetchwick.Engine.Rendering;
-
-namespace Fetchwick.Engine.Particles;
 
 /// <summary>
 /// The game's stock effects, each a function that sets up a <see cref="ParticleEffect"/>, sized for a world where

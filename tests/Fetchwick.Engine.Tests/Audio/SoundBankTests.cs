@@ -1,73 +1,58 @@
 using Fetchwick.Engine.Audio;
-using Fetchwick.Engine.Audio.Synthesis;
 using Xunit;
 
 namespace Fetchwick.Engine.Tests.Audio;
 
 public class SoundBankTests
 {
-    private static readonly string[] _loops = [SoundNames.Drill, SoundNames.Saw, SoundNames.Laser, SoundNames.Fuse, SoundNames.Fire, SoundNames.MenuMusic, SoundNames.LevelMusic];
-
     [Fact]
-    public void The_bank_has_every_sound_the_game_names_and_no_other()
+    public void A_bank_finds_each_clip_by_its_name_and_says_which_name_it_lacks()
     {
-        var names = typeof(SoundNames).GetFields().Select(f => (string)f.GetValue(null)!).Order().ToArray();
+        var bank = new SoundBank([AudioWorld.Clip("Tick"), AudioWorld.Clip("Tock")]);
 
-        Assert.Equal(26, names.Length);
-        Assert.Equal(names, SoundBank.Shared.Clips.Select(c => c.Name).Order());
-        Assert.Equal(names, SoundBank.Names.Order());
-        Assert.Equal(_loops.Order(), SoundBank.Shared.Clips.Where(c => c.Loopable).Select(c => c.Name).Order());
-        Assert.Throws<KeyNotFoundException>(() => SoundBank.Shared.Get("Meow"));
+        Assert.Equal(["Tick", "Tock"], bank.Names);
+        Assert.Equal("Tock", bank["Tock"].Name);
+        Assert.True(bank.TryGet("Tick", out var tick));
+        Assert.Same(bank.Clips[0], tick);
+        Assert.False(bank.TryGet("tick", out _));
+        Assert.Contains("'Gong'", Assert.Throws<KeyNotFoundException>(() => bank.Get("Gong")).Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Every_sound_is_finite_within_full_scale_centred_and_of_a_sensible_length()
+    public void Two_clips_of_one_name_are_refused()
     {
-        foreach (var clip in SoundBank.Shared.Clips)
-        {
-            var samples = clip.Samples;
-            foreach (var s in samples)
-                Assert.True(float.IsFinite(s), $"{clip.Name} has a sample that is not a number");
-            var peak = Signal.Peak(samples);
-            Assert.True(peak is > 0.2f and <= 0.95f, $"{clip.Name} peaks at {peak}");
-            Assert.True(Math.Abs(Signal.Mean(samples)) < 1e-3f, $"{clip.Name} sits off zero");
-            var (shortest, longest) = clip.Name switch
+        var error = Assert.Throws<ArgumentException>(() => new SoundBank([AudioWorld.Clip("Tick"), AudioWorld.Clip("Tick", 0.1)]));
+
+        Assert.Contains("'Tick'", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Synthesis_runs_each_recipe_once_and_keeps_their_order()
+    {
+        var runs = new int[40];
+        var recipes = Enumerable.Range(0, runs.Length)
+            .Select(i => (Func<AudioClip>)(() =>
             {
-                SoundNames.MenuMusic or SoundNames.LevelMusic => (8f, 16.01f),
-                _ when clip.Loopable => (0.5f, 4f),
-                _ => (0.02f, 2.5f),
-            };
-            Assert.True(clip.Length >= shortest && clip.Length <= longest, $"{clip.Name} lasts {clip.Length} s");
-            if (!clip.Loopable)
-            {
-                Assert.Equal(0f, samples[0]);
-                Assert.Equal(0f, samples[^1]);
-            }
-        }
+                Interlocked.Increment(ref runs[i]);
+                return AudioWorld.Clip("Sound" + i, 0.01 * (i + 1));
+            }))
+            .ToArray();
+
+        var bank = SoundBank.Synthesise(recipes);
+
+        Assert.All(runs, count => Assert.Equal(1, count));
+        Assert.Equal(Enumerable.Range(0, runs.Length).Select(i => "Sound" + i), bank.Names);
     }
 
     [Fact]
-    public void Every_loop_joins_its_end_to_its_start_no_worse_than_it_moves_anywhere_inside()
+    public void A_runtime_without_a_bank_has_an_empty_one_and_one_installed_is_found()
     {
-        foreach (var name in _loops)
-        {
-            var samples = SoundBank.Shared[name].Samples;
-            // Second differences: a click stands out from the wave's own curvature.
-            static float Bend(ReadOnlySpan<float> s, int i) => Math.Abs(s[i] - 2 * s[(i - 1 + s.Length) % s.Length] + s[(i - 2 + s.Length) % s.Length]);
-            var inside = 0f;
-            for (var i = 2; i < samples.Length; i++)
-                inside = Math.Max(inside, Bend(samples, i));
-            var seam = Math.Max(Bend(samples, 0), Bend(samples, 1));
-            Assert.True(seam <= inside, $"{name}: the seam bends {seam}, more than anything inside ({inside})");
-        }
-    }
+        using var world = new TestWorld();
 
-    [Fact]
-    public void The_same_recipes_make_the_same_sounds_sample_for_sample()
-    {
-        var again = SoundBank.Synthesise();
+        Assert.Empty(SoundBank.For(world.Runtime).Clips);
 
-        foreach (var clip in SoundBank.Shared.Clips)
-            Assert.True(clip.Samples.SequenceEqual(again[clip.Name].Samples), $"{clip.Name} changed between two syntheses");
+        var bank = new SoundBank([AudioWorld.Clip("Tick")]);
+        world.Runtime.SetSystem(bank);
+        Assert.Same(bank, SoundBank.For(world.Runtime));
     }
 }

@@ -6,25 +6,11 @@ namespace Fetchwick.Engine.Tests.Particles;
 
 public class DeterminismAndCostTests
 {
-    public static TheoryData<string> Presets => ["Confetti", "Puff", "Sparks", "Smoke", "Water", "Bubbles", "Flames", "Footprints"];
-
-    private static Action<ParticleEffect> Preset(string name) => name switch
-    {
-        "Confetti" => ParticlePresets.Confetti,
-        "Puff" => ParticlePresets.Puff,
-        "Sparks" => ParticlePresets.Sparks,
-        "Smoke" => ParticlePresets.Smoke,
-        "Water" => ParticlePresets.Water,
-        "Bubbles" => ParticlePresets.Bubbles,
-        "Flames" => ParticlePresets.Flames,
-        _ => ParticlePresets.Footprints,
-    };
-
-    /// <summary>Runs a preset on a moving object for a while and returns a copy of its particles.</summary>
-    private static Particle[] Run(string preset, int frames)
+    /// <summary>Runs an effect on a moving object for a while and returns a copy of its particles.</summary>
+    private static Particle[] Run(string sample, int frames)
     {
         using var world = new TestWorld();
-        var effect = world.Add<ParticleEffect>("Fx", Preset(preset));
+        var effect = world.Add<ParticleEffect>("Fx", SampleEffects.Named(sample));
         for (var i = 0; i < frames; i++)
         {
             effect.Transform.Position = new Vector3(MathF.Sin(i * 0.05f) * 2f, 0f, i * 0.01f);
@@ -34,11 +20,11 @@ public class DeterminismAndCostTests
     }
 
     [Theory]
-    [MemberData(nameof(Presets))]
-    public void Every_preset_emits_and_the_same_seed_gives_the_same_particles(string preset)
+    [MemberData(nameof(SampleEffects.Names), MemberType = typeof(SampleEffects))]
+    public void Every_way_of_emitting_emits_and_the_same_seed_gives_the_same_particles(string sample)
     {
-        var first = Run(preset, 20);
-        var second = Run(preset, 20);
+        var first = Run(sample, 20);
+        var second = Run(sample, 20);
         Assert.NotEmpty(first);
         Assert.Equal(first, second);
     }
@@ -47,12 +33,12 @@ public class DeterminismAndCostTests
     public void Steady_emission_allocates_nothing_per_frame()
     {
         using var world = new TestWorld();
-        var flames = world.Add<ParticleEffect>("Flames", ParticlePresets.Flames);
-        var smoke = world.Add<ParticleEffect>("Smoke", ParticlePresets.Smoke);
-        var prints = world.Add<ParticleEffect>("Prints", ParticlePresets.Footprints);
+        var flames = world.Add<ParticleEffect>("Flames", SampleEffects.LocalPlume);
+        var smoke = world.Add<ParticleEffect>("Smoke", SampleEffects.Plume);
+        var prints = world.Add<ParticleEffect>("Prints", SampleEffects.Stride);
         var sparks = world.Add<ParticleEffect>("Sparks", e =>
         {
-            ParticlePresets.Sparks(e);
+            SampleEffects.Sparks(e);
             e.Loop = true;
         });
         ParticleEffect[] effects = [flames, smoke, prints, sparks];

@@ -99,7 +99,7 @@ public class MotionTests
     public void Footprints_fall_by_distance_alternating_sides_and_turned_along_the_path()
     {
         using var world = new TestWorld();
-        var effect = world.Add<ParticleEffect>("Dog", ParticlePresets.Footprints);
+        var effect = world.Add<ParticleEffect>("Dog", SampleEffects.Stride);
         for (var i = 1; i <= 110; i++)
         {
             effect.Transform.Position = new Vector3(i * 0.02f, 0f, 0f);

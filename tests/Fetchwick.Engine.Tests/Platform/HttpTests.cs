@@ -161,20 +161,39 @@ public class HttpTests
     }
 
     [Fact]
-    public async Task The_time_service_asks_for_Istanbul_and_reads_the_datetime_field()
+    public async Task The_time_service_asks_for_its_zone_and_reads_the_datetime_field()
     {
-        using var server = new ScriptedServer(ScriptedServer.Reply(200, "{\"abbreviation\":\"+03\",\"datetime\":\"2026-03-01T15:30:00.5+03:00\"}"));
+        using var server = new ScriptedServer(ScriptedServer.Reply(200, "{\"abbreviation\":\"-03\",\"datetime\":\"2026-03-01T15:30:00.5-03:00\"}"));
         using var net = new NetWorld();
-        var service = new TimeService(net.Network, new Uri($"http://127.0.0.1:{server.Port}"));
+        var service = new TimeService(net.Network, new Uri($"http://127.0.0.1:{server.Port}"), "America/Argentina/Buenos_Aires");
         DateTimeOffset? time = null;
 
         service.Fetch(t => time = t);
         await net.Settled();
         net.World.Step();
 
-        Assert.Equal("GET /api/timezone/Europe/Istanbul HTTP/1.1", server.RequestLine);
-        Assert.Equal(new DateTimeOffset(2026, 3, 1, 15, 30, 0, 500, TimeSpan.FromHours(3)), time);
+        Assert.Equal("GET /api/timezone/America/Argentina/Buenos_Aires HTTP/1.1", server.RequestLine);
+        Assert.Equal(new DateTimeOffset(2026, 3, 1, 15, 30, 0, 500, TimeSpan.FromHours(-3)), time);
         Assert.Null(TimeService.ReadDateTime("{\"datetime\": 5}"));
         Assert.Null(TimeService.ReadDateTime("<html>"));
+    }
+
+    [Fact]
+    public async Task Without_a_zone_the_time_service_asks_nothing_and_answers_null()
+    {
+        using var server = new ScriptedServer(ScriptedServer.Reply(200, "{\"datetime\":\"2026-03-01T15:30:00+03:00\"}"));
+        using var net = new NetWorld();
+        var service = new TimeService(net.Network, new Uri($"http://127.0.0.1:{server.Port}"), zone: null);
+        var answered = false;
+        DateTimeOffset? time = DateTimeOffset.MinValue;
+
+        service.Fetch(t => (answered, time) = (true, t));
+        await net.Settled();
+        net.World.Step();
+
+        Assert.Null(service.Address);
+        Assert.True(answered);
+        Assert.Null(time);
+        Assert.Null(server.RequestLine);
     }
 }

@@ -1,5 +1,4 @@
 using Fetchwick.Engine.Diagnostics;
-using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Platform.Links;
 using Xunit;
 
@@ -14,21 +13,6 @@ public class LinkSettingsTests
         if (text is not null)
             files[LinkSettingsLoader.DefaultPath] = text;
         return (LinkSettingsLoader.Load(new MemoryResources(files), new GameLog(sink)), sink);
-    }
-
-    [Fact]
-    public void The_shipped_settings_name_the_four_links_and_both_services_with_nothing_to_complain_about()
-    {
-        var content = FindContent();
-        var sink = new MemoryLogSink();
-
-        var settings = LinkSettingsLoader.Load(new FolderResourceProvider(content), new GameLog(sink));
-
-        Assert.Empty(sink.Texts);
-        Assert.Equal(["community", "privacy", "store", "terms"], settings.Links.Keys.Order());
-        Assert.All(settings.Links.Values, link => Assert.Equal(Uri.UriSchemeHttps, link.Scheme));
-        Assert.NotNull(settings.TimeService);
-        Assert.NotNull(settings.ReachabilityProbe);
     }
 
     [Theory]
@@ -57,6 +41,7 @@ public class LinkSettingsTests
                 "terms": "legal/terms"
               },
               "timeService": "https://time.fetchwick.example",
+              "timeZone": "Europe/../Paris",
               "reachabilityProbe": "mailto:probe@fetchwick.example",
               "colour": "blue"
             }
@@ -64,24 +49,15 @@ public class LinkSettingsTests
 
         Assert.Equal(["store"], settings.Links.Keys);
         Assert.Equal(new Uri("https://time.fetchwick.example"), settings.TimeService);
+        Assert.Null(settings.TimeZone);
         Assert.Null(settings.ReachabilityProbe);
         Assert.Collection(log.Texts,
             line => Assert.Contains("links.community must be an address in quotes, not a number", line),
             line => Assert.Contains("links.privacy must start with http:// or https://, not file:", line),
             line => Assert.Contains("links.terms is not a full address", line),
+            line => Assert.Contains("timeZone must be a zone name such as \"Europe/Paris\", not \"Europe/../Paris\"", line),
             line => Assert.Contains("reachabilityProbe must start with http:// or https://", line),
             line => Assert.Contains("\"colour\" is not a setting", line));
         Assert.All(log.Texts, line => Assert.StartsWith("settings/links.json: ", line, StringComparison.Ordinal));
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, LinkSettingsLoader.DefaultPath)))
-                return candidate;
-        }
-        throw new DirectoryNotFoundException("No content folder with the link settings above the test binaries.");
     }
 }

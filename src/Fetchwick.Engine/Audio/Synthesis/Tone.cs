@@ -18,7 +18,7 @@ public sealed record Tone
     public float Glide { get; init; }
 
     /// <summary>
-    /// Pitch the note moves on to after the glide, over the rest of the note (a rise then a fall, as in a bark); 0 for none.
+    /// Pitch the note moves on to after the glide, over the rest of the note (a rise then a fall, as in a shout); 0 for none.
     /// </summary>
     public float FallFrequency { get; init; }
 

@@ -58,11 +58,12 @@ public static class LinkSettingsLoader
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
-            log.Error($"{path}: the file must hold one object with \"links\", \"timeService\" and \"reachabilityProbe\", not {Describe(root.ValueKind)}; the game opens no links.");
+            log.Error($"{path}: the file must hold one object with \"links\", \"timeService\", \"timeZone\" and \"reachabilityProbe\", not {Describe(root.ValueKind)}; the game opens no links.");
             return LinkSettings.None;
         }
         var links = new Dictionary<string, Uri>(StringComparer.Ordinal);
         Uri? timeService = null;
+        string? zone = null;
         Uri? probe = null;
         foreach (var property in root.EnumerateObject())
         {
@@ -74,15 +75,18 @@ public static class LinkSettingsLoader
                 case "timeService":
                     timeService = ReadAddress(property.Value, "timeService", log, path);
                     break;
+                case "timeZone":
+                    zone = ReadZone(property.Value, log, path);
+                    break;
                 case "reachabilityProbe":
                     probe = ReadAddress(property.Value, "reachabilityProbe", log, path);
                     break;
                 default:
-                    log.Warning($"{path}: \"{property.Name}\" is not a setting (expected \"links\", \"timeService\", \"reachabilityProbe\"); ignored.");
+                    log.Warning($"{path}: \"{property.Name}\" is not a setting (expected \"links\", \"timeService\", \"timeZone\", \"reachabilityProbe\"); ignored.");
                     break;
             }
         }
-        return new LinkSettings(links, timeService, probe);
+        return new LinkSettings(links, timeService, probe, zone);
     }
 
     private static void ReadLinks(JsonElement element, Dictionary<string, Uri> links, GameLog log, string path)
@@ -123,6 +127,24 @@ public static class LinkSettingsLoader
             return null;
         }
         return address;
+    }
+
+    // A zone goes into the request's path, so it is held to the shape of zone names: words joined by single slashes.
+    private static string? ReadZone(JsonElement element, GameLog log, string path)
+    {
+        if (element.ValueKind != JsonValueKind.String)
+        {
+            log.Error($"{path}: timeZone must be a zone name in quotes, not {Describe(element.ValueKind)}; left out.");
+            return null;
+        }
+        var text = element.GetString()!;
+        var words = text.Split('/');
+        if (!words.All(w => w.Length > 0 && w.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '+')))
+        {
+            log.Error($"{path}: timeZone must be a zone name such as \"Europe/Paris\", not \"{text}\"; left out.");
+            return null;
+        }
+        return text;
     }
 
     /// <summary>True for an absolute http or https address.</summary>

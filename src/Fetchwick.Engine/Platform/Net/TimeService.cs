@@ -4,14 +4,12 @@ using System.Text.Json;
 namespace Fetchwick.Engine.Platform.Net;
 
 /// <summary>
-/// Asks the public time service for the time in a zone (<c>&lt;base&gt;/api/timezone/&lt;zone&gt;</c>) and reads the
-/// "datetime" field of its JSON reply, so the game can tell when the device's clock has been moved.
+/// Asks a public time service for the time in one zone (<c>&lt;base&gt;/api/timezone/&lt;zone&gt;</c>) and reads the
+/// "datetime" field of its JSON reply, so a game can tell when the device's clock has been moved. The address and
+/// the zone come from the settings (<see cref="Links.LinkSettings"/>).
 /// </summary>
 public sealed class TimeService
 {
-    /// <summary>The zone the game asks for.</summary>
-    public const string DefaultZone = "Europe/Istanbul";
-
     /// <summary>Time a request may take.</summary>
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
 
@@ -19,25 +17,29 @@ public sealed class TimeService
 
     private readonly NetworkSystem _network;
     private readonly Uri? _base;
+    private readonly string? _zone;
 
-    public TimeService(NetworkSystem network, Uri? baseAddress)
+    /// <summary>A service asking <paramref name="baseAddress"/> for the time in <paramref name="zone"/>; either may be missing from the settings.</summary>
+    public TimeService(NetworkSystem network, Uri? baseAddress, string? zone)
     {
         ArgumentNullException.ThrowIfNull(network);
         _network = network;
         _base = baseAddress;
+        _zone = zone;
     }
 
-    /// <summary>The address asked for the time in <paramref name="zone"/>, or null without a base address.</summary>
-    public Uri? AddressFor(string zone = DefaultZone) =>
-        _base is null ? null : new Uri(new Uri(_base.AbsoluteUri.TrimEnd('/') + "/"), "api/timezone/" + zone);
+    /// <summary>The address asked for the time, or null without a base address or a zone.</summary>
+    public Uri? Address =>
+        _base is null || _zone is null ? null : new Uri(new Uri(_base.AbsoluteUri.TrimEnd('/') + "/"), "api/timezone/" + _zone);
 
-    /// <summary>Gets the time in <paramref name="zone"/>; <paramref name="onDone"/> gets it on the frame thread, or null when it could not be had.</summary>
-    public void Fetch(Action<DateTimeOffset?> onDone, string zone = DefaultZone)
+    /// <summary>Gets the time in the zone; <paramref name="onDone"/> gets it on the frame thread, or null when it could not be had.</summary>
+    public void Fetch(Action<DateTimeOffset?> onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);
-        if (AddressFor(zone) is not { } address)
+        if (Address is not { } address)
         {
-            _network.Deliver(_ => onDone(null), HttpResult.Failure(HttpError.Network, "no time service address in the settings"));
+            var missing = _base is null ? "no time service address in the settings" : "no time zone in the settings";
+            _network.Deliver(_ => onDone(null), HttpResult.Failure(HttpError.Network, missing));
             return;
         }
         _network.Get(address.AbsoluteUri, Timeout, MaxReplyBytes, result => onDone(result.Ok ? ReadDateTime(result.Body!) : null));

@@ -58,7 +58,7 @@ public static partial class BlastBuilders
         });
         flames.AddComponent<AudioSource>(s =>
         {
-            s.Clip = SoundBank.For(build.Runtime).TryGet(SoundNames.Fire, out var roar) ? roar : null;
+            s.Clip = GameSounds.For(build.Runtime).TryGet(SoundNames.Fire, out var roar) ? roar : null;
             s.Loop = true;
             s.Volume = 0.6f;
         });
@@ -152,7 +152,7 @@ public static partial class BlastBuilders
         });
         spray.AddComponent<AudioSource>(s =>
         {
-            s.Clip = SoundBank.For(build.Runtime).TryGet(SoundNames.Fuse, out var hiss) ? hiss : null;
+            s.Clip = GameSounds.For(build.Runtime).TryGet(SoundNames.Fuse, out var hiss) ? hiss : null;
             s.Loop = true;
             s.Pitch = 1.6f;
         });

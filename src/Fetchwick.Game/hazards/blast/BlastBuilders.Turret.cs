@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Rendering;

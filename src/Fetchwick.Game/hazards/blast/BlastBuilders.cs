@@ -16,7 +16,7 @@ public static partial class BlastBuilders
         var holder = obj.CreateChild(name);
         return holder.AddComponent<AudioSource>(s =>
         {
-            s.Clip = SoundBank.For(build.Runtime).TryGet(clip, out var found) ? found : null;
+            s.Clip = GameSounds.For(build.Runtime).TryGet(clip, out var found) ? found : null;
             s.Loop = loop;
         });
     }

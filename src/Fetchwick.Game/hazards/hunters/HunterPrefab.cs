@@ -117,6 +117,6 @@ public static partial class HunterPrefab
     private static AudioSource Sound(SceneObject hunter, string name, string clip, LevelBuild build)
     {
         var holder = hunter.CreateChild(name);
-        return holder.AddComponent<AudioSource>(s => s.Clip = SoundBank.For(build.Runtime).TryGet(clip, out var found) ? found : null);
+        return holder.AddComponent<AudioSource>(s => s.Clip = GameSounds.For(build.Runtime).TryGet(clip, out var found) ? found : null);
     }
 }

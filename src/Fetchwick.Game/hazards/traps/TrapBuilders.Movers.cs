@@ -71,7 +71,7 @@ public static partial class TrapBuilders
 
         drill.AddComponent<AudioSource>(s =>
         {
-            s.Clip = SoundBank.For(build.Runtime).TryGet(SoundNames.Drill, out var clip) ? clip : null;
+            s.Clip = GameSounds.For(build.Runtime).TryGet(SoundNames.Drill, out var clip) ? clip : null;
             s.Loop = true;
         });
         drill.AddComponent<QuickDrillVolumeControl>();

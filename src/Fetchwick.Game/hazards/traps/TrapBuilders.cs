@@ -30,7 +30,7 @@ public static partial class TrapBuilders
     private static AudioSource Sound(SceneObject obj, string name, string clip, LevelBuild build)
     {
         var holder = obj.CreateChild(name);
-        return holder.AddComponent<AudioSource>(s => s.Clip = SoundBank.For(build.Runtime).TryGet(clip, out var found) ? found : null);
+        return holder.AddComponent<AudioSource>(s => s.Clip = GameSounds.For(build.Runtime).TryGet(clip, out var found) ? found : null);
     }
 
     private static Material Glow(Color color) => new(color) { Emission = new Color(color.R * 0.3f, color.G * 0.3f, color.B * 0.3f) };

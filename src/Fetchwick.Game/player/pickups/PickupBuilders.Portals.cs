@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Physics;
 
 public static partial class PickupBuilders

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fetchwick.Engine.Objects;
-using Fetchwick.Engine.Particles;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Tweens;
 

@@ -21,7 +21,7 @@ public static class PickupSound
     public static AudioSource Add(SceneObject holder, string clip)
     {
         ArgumentNullException.ThrowIfNull(holder);
-        var found = SoundBank.For(holder.Runtime).TryGet(clip, out var sound) ? sound : null;
+        var found = GameSounds.For(holder.Runtime).TryGet(clip, out var sound) ? sound : null;
         return holder.AddComponent<AudioSource>(s => s.Clip = found);
     }
 }

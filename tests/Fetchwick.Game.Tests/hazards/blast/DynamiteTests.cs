@@ -1,4 +1,3 @@
-using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Rendering;
 using Xunit;
 
