@@ -28,7 +28,7 @@ internal static class LevelsCommand
         var database = LevelsDatabase.Load(resources, new GameLog());
         foreach (var issue in database.Issues)
             output.WriteLine(issue.ToString());
-        var files = resources.List(LevelsDatabase.Folder).Count(p => p.EndsWith(".json", StringComparison.Ordinal));
+        var files = database.Files;
         if (database.Issues.Count > 0)
         {
             output.WriteLine($"{database.Issues.Count} problem(s) in {files} level file(s).");

@@ -16,6 +16,28 @@ internal sealed class TempFolder : IDisposable
         return file;
     }
 
+    /// <summary>Copies the game's shipped content below the folder and gives the copy's path.</summary>
+    public string CopyContent()
+    {
+        var from = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+        var to = System.IO.Path.Combine(Path, "content");
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = System.IO.Path.Combine(to, System.IO.Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return to;
+    }
+
+    /// <summary>Puts a link to a file that does not exist in place of <paramref name="relative"/>.</summary>
+    public void Dangle(string relative)
+    {
+        var file = System.IO.Path.Combine(Path, relative);
+        File.Delete(file);
+        File.CreateSymbolicLink(file, System.IO.Path.Combine(Path, "nothing-here"));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(Path))

@@ -14,7 +14,18 @@ public static class FeatureCatalog
 
     public static List<Feature> Load(IResourceProvider resources, GameLog log)
     {
-        var text = resources.LoadText(ResourcePath);
+        ArgumentNullException.ThrowIfNull(resources);
+        ArgumentNullException.ThrowIfNull(log);
+        string? text;
+        try
+        {
+            text = resources.LoadText(ResourcePath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{ResourcePath}: cannot be read ({exception.Message}); the home needs are left out.");
+            return [];
+        }
         if (text is null)
         {
             log.Error($"{ResourcePath}: file not found; the home needs are left out.");

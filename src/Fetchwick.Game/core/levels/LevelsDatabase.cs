@@ -12,10 +12,11 @@ public sealed class LevelsDatabase
 
     private readonly Dictionary<string, LevelTemplate> _byName = new(StringComparer.Ordinal);
 
-    private LevelsDatabase(List<LevelTemplate> templates, List<LevelIssue> issues)
+    private LevelsDatabase(List<LevelTemplate> templates, List<LevelIssue> issues, int files)
     {
         levelTemplates = templates;
         Issues = issues;
+        Files = files;
         foreach (var template in templates)
             _byName.TryAdd(template.Name, template);
     }
@@ -26,33 +27,73 @@ public sealed class LevelsDatabase
     /// <summary>Every problem found while loading.</summary>
     public IReadOnlyList<LevelIssue> Issues { get; }
 
+    /// <summary>How many level files the folder holds, read or not.</summary>
+    public int Files { get; }
+
     /// <summary>The first template of that name, or null.</summary>
     public LevelTemplate? Find(string name) => _byName.GetValueOrDefault(name);
 
-    /// <summary>Reads every level file; problems go to <paramref name="log"/> as errors.</summary>
+    /// <summary>
+    /// Reads every level file; problems go to <paramref name="log"/> as errors. A file that cannot be read (no
+    /// permission, a link to nothing) is reported and left out like a broken one.
+    /// </summary>
     public static LevelsDatabase Load(IResourceProvider resources, GameLog log, LevelKinds? kinds = null)
     {
+        ArgumentNullException.ThrowIfNull(resources);
+        ArgumentNullException.ThrowIfNull(log);
         kinds ??= LevelKinds.Default;
         var templates = new List<LevelTemplate>();
         var issues = new List<LevelIssue>();
-        foreach (var path in resources.List(Folder))
+        IReadOnlyList<string> paths;
+        try
+        {
+            paths = resources.List(Folder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Report(new LevelIssue(Folder, "", $"the folder cannot be read ({exception.Message})"), issues, log);
+            return new LevelsDatabase(templates, issues, 0);
+        }
+        var files = 0;
+        foreach (var path in paths)
         {
             if (!path.EndsWith(".json", StringComparison.Ordinal))
                 continue;
+            files++;
             var name = Path.GetFileNameWithoutExtension(path);
-            var text = resources.LoadText(path);
-            if (text is null)
-                continue;
             var fileIssues = new List<LevelIssue>();
-            if (LevelNumbers.TemplateIndex(name) is null)
-                fileIssues.Add(new LevelIssue(name, "", "a level file is named Level_ and at least two digits, for example Level_07.json"));
-            var definition = LevelFile.Parse(name, text, kinds, fileIssues);
+            if (Read(resources, path, name, fileIssues) is { } text)
+            {
+                if (LevelNumbers.TemplateIndex(name) is null)
+                    fileIssues.Add(new LevelIssue(name, "", "a level file is named Level_ and at least two digits, for example Level_07.json"));
+                var definition = LevelFile.Parse(name, text, kinds, fileIssues);
+                if (definition is not null && fileIssues.Count == 0)
+                    templates.Add(new LevelTemplate(definition, kinds));
+            }
             foreach (var issue in fileIssues)
-                log.Error(issue.ToString());
-            issues.AddRange(fileIssues);
-            if (definition is not null && fileIssues.Count == 0)
-                templates.Add(new LevelTemplate(definition, kinds));
+                Report(issue, issues, log);
         }
-        return new LevelsDatabase(templates, issues);
+        return new LevelsDatabase(templates, issues, files);
+    }
+
+    private static string? Read(IResourceProvider resources, string path, string name, List<LevelIssue> issues)
+    {
+        try
+        {
+            if (resources.LoadText(path) is { } text)
+                return text;
+            issues.Add(new LevelIssue(name, "", "the file cannot be read"));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            issues.Add(new LevelIssue(name, "", $"the file cannot be read ({exception.Message})"));
+        }
+        return null;
+    }
+
+    private static void Report(LevelIssue issue, List<LevelIssue> issues, GameLog log)
+    {
+        log.Error(issue.ToString());
+        issues.Add(issue);
     }
 }
