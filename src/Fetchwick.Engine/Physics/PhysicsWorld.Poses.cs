@@ -131,12 +131,11 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            JVector steady = rigidbody.SteadyVelocity;
-            JVector steadyAngular = rigidbody.SteadyAngularVelocity;
-            if (body.Velocity != steady)
-                body.Velocity = steady;
-            if (body.AngularVelocity != steadyAngular)
-                body.AngularVelocity = steadyAngular;
+            // Left alone, a kinematic body stays where it is.
+            if (body.Velocity != JVector.Zero)
+                body.Velocity = JVector.Zero;
+            if (body.AngularVelocity != JVector.Zero)
+                body.AngularVelocity = JVector.Zero;
             return;
         }
         rigidbody.Driven = true;
@@ -198,11 +197,9 @@ public sealed partial class PhysicsWorld
                     rigidbody.Driven = false;
                     if (rigidbody.WritesTarget)
                         transform.SetPositionAndRotation(rigidbody.TargetPosition, rigidbody.TargetRotation);
-                    body.Velocity = rigidbody.SteadyVelocity;
-                    body.AngularVelocity = rigidbody.SteadyAngularVelocity;
+                    body.Velocity = JVector.Zero;
+                    body.AngularVelocity = JVector.Zero;
                 }
-                else if (rigidbody.SteadyVelocity != Vector3.Zero || rigidbody.SteadyAngularVelocity != Vector3.Zero)
-                    WritePose(rigidbody, body);
             }
             rigidbody.SyncedVersion = transform.Version;
         }

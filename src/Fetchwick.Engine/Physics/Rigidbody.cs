@@ -25,7 +25,7 @@ public sealed partial class Rigidbody : Component
     private float _linearDamping = 0.1f;
     private float _angularDamping = 0.25f;
 
-    // The velocity a kinematic body keeps on its own (and a body's velocity while it is out of the world).
+    // A dynamic body's velocity while it is out of the world, taken up again when it joins.
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -33,7 +33,10 @@ public sealed partial class Rigidbody : Component
     private Vector3 _stepVelocity;
     private Vector3 _stepAngularVelocity;
 
-    /// <summary>True for a body moved by code only: forces, gravity and contacts do not move it, but it pushes dynamic bodies.</summary>
+    /// <summary>
+    /// True for a body moved by code only: forces, gravity, contacts and velocities set on it do not move it, but it
+    /// pushes dynamic bodies.
+    /// </summary>
     /// <remarks>Switching to kinematic stops the body; switching back lets physics take over from where it is.</remarks>
     public bool IsKinematic
     {
@@ -126,39 +129,45 @@ public sealed partial class Rigidbody : Component
     }
 
     /// <summary>
-    /// Linear velocity in world units per second. For a kinematic body, reading gives what it moved with in the last
-    /// step; setting makes it keep moving at that velocity.
+    /// Linear velocity in world units per second. A kinematic body is not driven by velocity: reading gives what code
+    /// moved it with in the last step, and setting it does nothing (move it with <see cref="MovePosition"/> or its
+    /// transform).
     /// </summary>
     public Vector3 Velocity
     {
         get
         {
-            if (Body is null)
-                return _velocity;
-            return _isKinematic ? _stepVelocity : (Vector3)Body.Velocity;
+            if (_isKinematic)
+                return Body is null ? Vector3.Zero : _stepVelocity;
+            return Body is null ? _velocity : (Vector3)Body.Velocity;
         }
         set
         {
+            if (_isKinematic)
+                return;
             _velocity = value;
-            _stepVelocity = value;
             if (Body is not null)
                 Body.Velocity = value;
         }
     }
 
-    /// <summary>Angular velocity in world space, radians per second about the vector's direction; kinematic bodies as for <see cref="Velocity"/>.</summary>
+    /// <summary>
+    /// Angular velocity in world space, radians per second about the vector's direction. A kinematic body reads what
+    /// code turned it with in the last step and ignores a value set, as for <see cref="Velocity"/>.
+    /// </summary>
     public Vector3 AngularVelocity
     {
         get
         {
-            if (Body is null)
-                return _angularVelocity;
-            return _isKinematic ? _stepAngularVelocity : (Vector3)Body.AngularVelocity;
+            if (_isKinematic)
+                return Body is null ? Vector3.Zero : _stepAngularVelocity;
+            return Body is null ? _angularVelocity : (Vector3)Body.AngularVelocity;
         }
         set
         {
+            if (_isKinematic)
+                return;
             _angularVelocity = value;
-            _stepAngularVelocity = value;
             if (Body is not null)
                 Body.AngularVelocity = value;
         }
@@ -202,10 +211,6 @@ public sealed partial class Rigidbody : Component
 
     /// <summary>The linear velocity the body had going into the step, for the collisions it reports.</summary>
     internal Vector3 VelocityBeforeStep { get; set; }
-
-    internal Vector3 SteadyVelocity => _velocity;
-
-    internal Vector3 SteadyAngularVelocity => _angularVelocity;
 
     internal void SetStepVelocities(Vector3 linear, Vector3 angular)
     {

@@ -64,6 +64,22 @@ public class SwitchingTests
     }
 
     [Fact]
+    public void A_kinematic_body_is_not_driven_by_a_velocity_set_on_it()
+    {
+        using var scene = new PhysicsScene();
+        var cart = scene.Box("Cart", new Vector3(0f, 1f, 0f), kinematic: true);
+        scene.Steps(1);
+
+        cart.Velocity = new Vector3(3f, 0f, 0f);
+        cart.AngularVelocity = new Vector3(0f, 2f, 0f);
+        scene.Steps(50);
+
+        Assert.Equal(new Vector3(0f, 1f, 0f), cart.Transform.Position);
+        Assert.Equal(Quaternion.Identity, cart.Transform.Rotation);
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (cart.Velocity, cart.AngularVelocity));
+    }
+
+    [Fact]
     public void A_kinematic_body_pushes_dynamic_ones_reports_the_contact_and_passes_through_static_walls()
     {
         using var scene = new PhysicsScene();

@@ -151,6 +151,25 @@ public class DogMotionTests
     }
 
     [Fact]
+    public void A_dog_caught_on_a_walkway_stays_where_it_was_caught()
+    {
+        using var world = new DogWorld();
+        world.Walkway(world.StartPoint, yaw: 90f, new Vector3(4f, 1f, 30f));
+        var hunter = world.Hunter(world.StartPoint + new Vector3(3f, 0f, 0f));
+        world.Step(3);
+        Assert.Single(world.Motion.NearbyMovingWalkways);
+
+        world.Player.GetCaughtBy(hunter.Transform);
+        world.Step();
+        var caughtAt = world.Position;
+        world.RunFor(1);
+
+        Assert.True(world.Body.IsKinematic);
+        Assert.Equal(caughtAt, world.Position);
+        Assert.Equal(Vector3.Zero, world.Body.Velocity);
+    }
+
+    [Fact]
     public void Every_level_load_forgets_the_walkways_of_the_last_one()
     {
         using var world = new DogWorld();
