@@ -3,8 +3,6 @@ using Fetchwick.Engine.Objects;
 
 public sealed partial class LevelManager
 {
-    private const string PlayerPosTag = "PlayerPos";
-
     /// <summary>Spawns the level of <see cref="CurrentLevel"/> within this frame and raises <see cref="OnLevelLoaded"/>.</summary>
     public void SpawnLevelAsync()
     {
@@ -59,10 +57,10 @@ public sealed partial class LevelManager
     {
         foreach (var child in level.Children)
         {
-            if (child.Tag == PlayerPosTag)
+            if (child.Tag == GameTags.PlayerPos)
                 return child;
         }
-        var all = Runtime.FindAllWithTag(PlayerPosTag);
+        var all = Runtime.FindAllWithTag(GameTags.PlayerPos);
         return all.Count > 0 ? all[^1] : null;
     }
 }

@@ -4,7 +4,6 @@ public sealed partial class UIManager
 {
     private const float HideAndSeekSeconds = 50f;
     private const string RemainingPrefix = "Remaining:";
-    private const string PlayerTag = "Player";
 
     // The whole second on the label, so the text is only rebuilt when it changes.
     private int _shownSeconds = int.MinValue;
@@ -26,7 +25,7 @@ public sealed partial class UIManager
         if (!SpecialLevels.IsHideAndSeek(CurrentLevel))
             return;
         winScreen?.SetActive(true);
-        Runtime.FindWithTag(PlayerTag)?.GetComponent<PlayerController>()?.GameEnded(true);
+        Runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>()?.GameEnded(true);
         remainingTime?.Enabled = false;
     }
 

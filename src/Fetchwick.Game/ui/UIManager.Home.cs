@@ -8,7 +8,7 @@ public sealed partial class UIManager
     /// <summary>Home action: the dog leaves whatever it stood on, and the calendar closes.</summary>
     public void checkHomeAnim()
     {
-        Runtime.FindWithTag(PlayerTag)?.GetComponent<CharController>()?.MainMenuClearWalkway();
+        Runtime.FindWithTag(GameTags.Player)?.GetComponent<CharController>()?.MainMenuClearWalkway();
         dailyPanel?.SetActive(false);
     }
 

@@ -6,9 +6,6 @@ using Fetchwick.Engine.Rendering;
 /// <summary>Puts the objects of the core stealth loop into a level being built.</summary>
 public static partial class LevelBuilders
 {
-    public const string PlayerPosTag = "PlayerPos";
-    public const string FinishTag = "Finish";
-
     /// <summary>The floor, a thin solid slab whose top is at height 0.</summary>
     public static void Floor(LevelBuild build)
     {
@@ -39,7 +36,7 @@ public static partial class LevelBuilders
     public static void Start(StartObject start, LevelBuild build)
     {
         var obj = build.Place(start, "PlayerPos");
-        obj.Tag = PlayerPosTag;
+        obj.Tag = GameTags.PlayerPos;
         // A soft mat marks where the dog appears.
         Piece(obj, "Mat", PrimitiveShape.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.2f, 0.02f, 1.2f), build.MaterialFor(LevelPalette.Walkway.WithAlpha(1f)));
     }
@@ -47,7 +44,7 @@ public static partial class LevelBuilders
     public static void Finish(FinishObject finish, LevelBuild build)
     {
         var obj = build.Place(finish, "Finish");
-        obj.Tag = FinishTag;
+        obj.Tag = GameTags.Finish;
         obj.Layer = GameLayers.Trigger;
         obj.AddComponent<BoxCollider>(c =>
         {
@@ -61,7 +58,13 @@ public static partial class LevelBuilders
     public static void Hazard(HazardObject hazard, LevelBuild build)
     {
         var obj = build.Place(hazard, hazard.Tag.ToString());
-        obj.Tag = hazard.Tag.ToString();
+        obj.Tag = hazard.Tag switch
+        {
+            HazardTag.Fire => GameTags.Fire,
+            HazardTag.Drill => GameTags.Drill,
+            HazardTag.Explosion => GameTags.Explosion,
+            _ => GameTags.Obstacle,
+        };
         obj.Layer = GameLayers.Trigger;
         obj.AddComponent<BoxCollider>(c =>
         {

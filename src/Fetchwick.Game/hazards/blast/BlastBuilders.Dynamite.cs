@@ -7,8 +7,6 @@ using Fetchwick.Engine.Rendering;
 
 public static partial class BlastBuilders
 {
-    public const string ExplosionTag = "Explosion";
-
     /// <summary>The edge of one TNT case.</summary>
     public const float CaseSize = 0.55f;
 
@@ -49,7 +47,7 @@ public static partial class BlastBuilders
         });
         BlastArea(obj, data.Radius);
         Fireball(obj, data.Radius);
-        Sound(obj, "Boom", SoundNames.Explosion, build);
+        EffectSounds.Add(obj, "Boom", SoundNames.Explosion);
     }
 
     public static void Plunger(PlungerObject data, LevelBuild build)
@@ -75,8 +73,8 @@ public static partial class BlastBuilders
             .Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         LevelBuilders.Piece(handle, "Rod", PrimitiveShape.Cylinder, new Vector3(0f, -0.7f, 0f), new Vector3(0.16f, 1.4f, 0.16f), steel);
 
-        var click = Sound(obj, "Click", SoundNames.Switch, build);
-        var fuse = Sound(obj, "Fuse", SoundNames.Fuse, build, loop: true);
+        var click = EffectSounds.Add(obj, "Click", SoundNames.Switch);
+        var fuse = EffectSounds.Add(obj, "Fuse", SoundNames.Fuse, loop: true);
         var spark = obj.CreateChild("Spark").AddComponent<ParticleEffect>(e =>
         {
             ParticlePresets.Sparks(e);
@@ -117,7 +115,7 @@ public static partial class BlastBuilders
     private static void BlastArea(SceneObject tnt, float radius)
     {
         var area = tnt.CreateChild("ExplosionArea");
-        area.Tag = ExplosionTag;
+        area.Tag = GameTags.Explosion;
         area.Layer = GameLayers.Trigger;
         area.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         area.Transform.LocalScale = new Vector3(BlastStartScale);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Particles;
 using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Rendering;
@@ -18,7 +17,7 @@ public static partial class BlastBuilders
     {
         var size = data.Size;
         var obj = build.Place(data, "Fire");
-        obj.Tag = FireControl.FireTag;
+        obj.Tag = GameTags.Fire;
         obj.Layer = GameLayers.Trigger;
         // A body of its own, so the extinguisher's aim knows it for a fire and not a fixed wall.
         obj.AddComponent<Rigidbody>(b =>
@@ -56,9 +55,8 @@ public static partial class BlastBuilders
             e.StartSize = new FloatRange(0.6f, 0.95f);
             e.StartSpeed = new FloatRange(1.1f, 2f);
         });
-        flames.AddComponent<AudioSource>(s =>
+        EffectSounds.AddTo(flames, SoundNames.Fire, s =>
         {
-            s.Clip = GameSounds.For(build.Runtime).TryGet(SoundNames.Fire, out var roar) ? roar : null;
             s.Loop = true;
             s.Volume = 0.6f;
         });
@@ -87,7 +85,7 @@ public static partial class BlastBuilders
     public static void Extinguisher(ExtinguisherObject data, LevelBuild build)
     {
         var obj = build.Place(data, "Extinguisher");
-        obj.Tag = FireTubePickup.FireTubeTag;
+        obj.Tag = GameTags.FireTube;
         obj.Layer = GameLayers.Trigger;
         obj.AddComponent<SphereCollider>(c =>
         {
@@ -115,7 +113,7 @@ public static partial class BlastBuilders
             e.StartColor = new Color(1f, 0.85f, 0.55f, 0.7f);
             e.Stream = 4f;
         });
-        var pickup = Sound(obj, "Pickup", SoundNames.KeyPickup, build);
+        var pickup = EffectSounds.Add(obj, "Pickup", SoundNames.KeyPickup);
         var nozzle = Nozzle(data, build);
         obj.AddComponent<FireTubePickup>(p =>
         {
@@ -150,9 +148,8 @@ public static partial class BlastBuilders
             e.ConeAngle = 7f;
             e.SizeOverLifetime = new FloatOverLifetime(1f, 3f);
         });
-        spray.AddComponent<AudioSource>(s =>
+        EffectSounds.AddTo(spray, SoundNames.Fuse, s =>
         {
-            s.Clip = GameSounds.For(build.Runtime).TryGet(SoundNames.Fuse, out var hiss) ? hiss : null;
             s.Loop = true;
             s.Pitch = 1.6f;
         });

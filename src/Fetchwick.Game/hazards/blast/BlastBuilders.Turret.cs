@@ -86,9 +86,9 @@ public static partial class BlastBuilders
         LevelBuilders.Piece(obj, "Button", PrimitiveShape.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(0.7f, 0.06f, 0.7f), build.MaterialFor(TurretColor));
         // A lamp post at the back: red while the laser shines, green while it is off.
         LevelBuilders.Piece(obj, "Post", PrimitiveShape.Cylinder, new Vector3(0f, 0.4f, 0.62f), new Vector3(0.08f, 0.8f, 0.08f), build.MaterialFor(Steel));
-        var on = LevelBuilders.Piece(obj, "On", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0.62f), new Vector3(0.24f), Glow(LaserRed));
-        var off = LevelBuilders.Piece(obj, "Off", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0.62f), new Vector3(0.24f), Glow(LampGreen));
-        var click = Sound(obj, "Click", SoundNames.Switch, build);
+        var on = LevelBuilders.Piece(obj, "On", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0.62f), new Vector3(0.24f), LevelBuild.Glow(LaserRed, 0.55f));
+        var off = LevelBuilders.Piece(obj, "Off", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0.62f), new Vector3(0.24f), LevelBuild.Glow(LampGreen, 0.55f));
+        var click = EffectSounds.Add(obj, "Click", SoundNames.Switch);
         var turretSwitch = obj.AddComponent<TurretSwitch>(s =>
         {
             s.offIcon = off;
@@ -122,14 +122,14 @@ public static partial class BlastBuilders
         LevelBuilders.Piece(obj, "Stripe", PrimitiveShape.Box, new Vector3(0f, BeamHeight + 0.19f, -0.05f), new Vector3(0.5f, 0.03f, 0.5f), dark);
         var barrel = LevelBuilders.Piece(obj, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, BeamHeight, 0.38f), new Vector3(0.16f, 0.3f, 0.16f), dark);
         barrel.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        LevelBuilders.Piece(obj, "Lens", PrimitiveShape.Sphere, new Vector3(0f, BeamHeight, 0.53f), new Vector3(0.13f), Glow(LaserRed, 0.9f));
+        LevelBuilders.Piece(obj, "Lens", PrimitiveShape.Sphere, new Vector3(0f, BeamHeight, 0.53f), new Vector3(0.13f), LevelBuild.Glow(LaserRed, 0.9f));
     }
 
     // The beam: a hot core in a soft red glow, and along it a volume tagged "Obstacle" tall enough to catch the dog.
     private static SceneObject Laser(SceneObject turret, float length, LevelBuild build)
     {
         var laser = turret.CreateChild("Laser");
-        laser.Tag = LaserBeam.HazardTag;
+        laser.Tag = GameTags.Obstacle;
         laser.Layer = GameLayers.Trigger;
         laser.Transform.LocalPosition = new Vector3(0f, 0f, 0.55f + length / 2f);
         laser.AddComponent<BoxCollider>(c =>
@@ -146,7 +146,7 @@ public static partial class BlastBuilders
         inner.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         // A red spot where the beam ends.
         LevelBuilders.Piece(laser, "Spot", PrimitiveShape.Cylinder, new Vector3(0f, 0.01f, length / 2f), new Vector3(0.35f, 0.01f, 0.35f), glow);
-        var hum = Sound(laser, "Hum", SoundNames.Laser, build, loop: true);
+        var hum = EffectSounds.Add(laser, "Hum", SoundNames.Laser, loop: true);
         hum.Volume = 0.5f;
         laser.AddComponent<LaserBeam>(b => b.hum = hum);
         return laser;
@@ -157,8 +157,8 @@ public static partial class BlastBuilders
     {
         var hint = turret.CreateChild("Hint");
         hint.Transform.LocalPosition = new Vector3(0f, 1.45f, 0f);
-        var bowl = LevelBuilders.Piece(hint, "Bowl", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.42f, 0.12f, 0.42f), Glow(Color.FromHex("#D9534F"), 0.3f));
-        LevelBuilders.Piece(hint, "Kibble", PrimitiveShape.Hemisphere, new Vector3(0f, 0.04f, 0f), new Vector3(0.34f, 0.16f, 0.34f), Glow(LevelPalette.Food, 0.3f));
+        var bowl = LevelBuilders.Piece(hint, "Bowl", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.42f, 0.12f, 0.42f), LevelBuild.Glow(Color.FromHex("#D9534F"), 0.3f));
+        LevelBuilders.Piece(hint, "Kibble", PrimitiveShape.Hemisphere, new Vector3(0f, 0.04f, 0f), new Vector3(0.34f, 0.16f, 0.34f), LevelBuild.Glow(LevelPalette.Food, 0.3f));
         bowl.Transform.LocalEulerAngles = new Vector3(-20f, 0f, 0f);
         hint.Transform.TweenLocalRotation(new Vector3(0f, 360f, 0f), 4f, RotateMode.Beyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
         return hint.Transform;

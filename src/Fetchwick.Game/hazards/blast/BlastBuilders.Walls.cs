@@ -53,7 +53,7 @@ public static partial class BlastBuilders
     {
         var size = data.Size;
         var obj = build.Place(data, "Crate");
-        obj.Tag = MoveableObject.MoveableTag;
+        obj.Tag = GameTags.MoveableObject;
         obj.Layer = data.BlocksSight ? GameLayers.SightBlocker : GameLayers.Prop;
         obj.AddComponent<Rigidbody>(b =>
         {
@@ -153,7 +153,7 @@ public static partial class BlastBuilders
         }
         if (!sprayable)
             return;
-        var blue = Glow(SprayBlue, 0.35f);
+        var blue = LevelBuild.Glow(SprayBlue, 0.35f);
         LevelBuilders.Piece(crate, "Drop", PrimitiveShape.Sphere, new Vector3(0f, size.Y + 0.14f, 0f), new Vector3(0.26f), blue);
         LevelBuilders.Piece(crate, "DropTip", PrimitiveShape.Cone, new Vector3(0f, size.Y + 0.32f, 0f), new Vector3(0.2f, 0.22f, 0.2f), blue);
     }

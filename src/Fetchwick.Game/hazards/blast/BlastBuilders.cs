@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Tweens;
@@ -10,27 +9,12 @@ public static partial class BlastBuilders
     private static readonly Color Steel = Color.FromHex("#9AA5B1");
     private static readonly Color Dark = Color.FromHex("#3A3F45");
 
-    /// <summary>A child holding a sound source with the bank's clip of that name.</summary>
-    private static AudioSource Sound(SceneObject obj, string name, string clip, LevelBuild build, bool loop = false)
-    {
-        var holder = obj.CreateChild(name);
-        return holder.AddComponent<AudioSource>(s =>
-        {
-            s.Clip = GameSounds.For(build.Runtime).TryGet(clip, out var found) ? found : null;
-            s.Loop = loop;
-        });
-    }
-
-    /// <summary>A material of its own that glows in its colour.</summary>
-    private static Material Glow(Color color, float strength = 0.55f) =>
-        new(color) { Emission = new Color(color.R * strength, color.G * strength, color.B * strength) };
-
     /// <summary>A small bobbing arrow over an object, pointing down at it.</summary>
     private static SceneObject Arrow(SceneObject parent, float height, LevelBuild build)
     {
         var arrow = parent.CreateChild("Hint");
         arrow.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        var material = Glow(Color.FromHex("#FFD23F"), 0.4f);
+        var material = LevelBuild.Glow(Color.FromHex("#FFD23F"), 0.4f);
         var head = LevelBuilders.Piece(arrow, "Head", PrimitiveShape.Cone, Vector3.Zero, new Vector3(0.4f, 0.35f, 0.4f), material);
         head.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
         LevelBuilders.Piece(arrow, "Shaft", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.16f, 0.4f, 0.16f), material);

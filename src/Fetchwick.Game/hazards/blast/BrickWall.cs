@@ -11,9 +11,6 @@ using Fetchwick.Engine.Routines;
 /// </summary>
 public sealed class BrickWall : Component
 {
-    public const string PlayerTag = "Player";
-    public const string ExplosionTag = "Explosion";
-
     /// <summary>The blast's kick on each brick, in the wall's own frame: sideways at random up to this either way.</summary>
     public const float ThrowSideways = 20f;
 
@@ -52,12 +49,12 @@ public sealed class BrickWall : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.Object.Tag;
-        if (tag == PlayerTag)
+        if (tag == GameTags.Player)
         {
             if (IsFed(other.Object))
                 Wreck();
         }
-        else if (tag == ExplosionTag && Wreck())
+        else if (tag == GameTags.Explosion && Wreck())
         {
             StartRoutine(ThrowBricks());
         }
@@ -65,7 +62,7 @@ public sealed class BrickWall : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Object.Tag == PlayerTag && IsFed(collision.Object))
+        if (collision.Object.Tag == GameTags.Player && IsFed(collision.Object))
             Wreck();
     }
 

@@ -13,7 +13,6 @@ using Fetchwick.Engine.Tweens;
 /// </summary>
 public sealed class DynamiteTrigger : Component
 {
-    public const string PlayerTag = "Player";
     public const float PressTime = 0.3f;
     public const float SparkTime = 2f;
     public const float BlastTime = 0.15f;
@@ -57,10 +56,10 @@ public sealed class DynamiteTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (isTriggered || other.Object.Tag != PlayerTag)
+        if (isTriggered || other.Object.Tag != GameTags.Player)
             return;
         isTriggered = true;
-        BlastSound.Play(clickSound);
+        EffectSounds.Play(clickSound);
         Press();
         tutorialObject?.SetActive(false);
     }
@@ -77,7 +76,7 @@ public sealed class DynamiteTrigger : Component
 
     private void RunSpark()
     {
-        BlastSound.Play(fuseSound);
+        EffectSounds.Play(fuseSound);
         spark?.Play();
         if (cable?.Material is not { } material)
         {
@@ -103,7 +102,7 @@ public sealed class DynamiteTrigger : Component
             tnt.SetActive(false);
         fuseSound?.Stop();
         spark?.Stop();
-        BlastSound.Play(explosionSound);
+        EffectSounds.Play(explosionSound);
         if (explosionArea is { } area)
         {
             area.SetActive(true);

@@ -10,8 +10,6 @@ using Fetchwick.Engine.Physics;
 /// </summary>
 public sealed class FireControl : Component
 {
-    public const string FireTag = "Fire";
-
     public float Health { get; set; } = 100f;
 
     /// <summary>The flames; their strength follows the health.</summary>
@@ -31,7 +29,7 @@ public sealed class FireControl : Component
     protected override void Start()
     {
         if (fireParticle?.GetComponent<AudioSource>() is { } roar)
-            BlastSound.PlayIfIdle(roar);
+            EffectSounds.PlayIfIdle(roar);
     }
 
     public void TakeDamage(float damage)

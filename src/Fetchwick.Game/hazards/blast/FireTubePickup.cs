@@ -9,9 +9,6 @@ using Fetchwick.Engine.Physics;
 /// </summary>
 public sealed class FireTubePickup : Component
 {
-    public const string FireTubeTag = "FireTube";
-    public const string PlayerTag = "Player";
-
     /// <summary>The extinguisher on its stand, hidden when taken.</summary>
     public SceneObject? model { get; set; }
 
@@ -27,7 +24,7 @@ public sealed class FireTubePickup : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (isTaken || other.Object.Tag != PlayerTag)
+        if (isTaken || other.Object.Tag != GameTags.Player)
             return;
         isTaken = true;
         model?.SetActive(false);
@@ -41,6 +38,6 @@ public sealed class FireTubePickup : Component
             nozzle.Follow();
             nozzle.Object.SetActive(true);
         }
-        BlastSound.PlayIfIdle(pickupSound);
+        EffectSounds.PlayIfIdle(pickupSound);
     }
 }

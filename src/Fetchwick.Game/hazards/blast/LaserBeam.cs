@@ -7,12 +7,10 @@ using Fetchwick.Engine.Objects;
 /// </summary>
 public sealed class LaserBeam : Component
 {
-    public const string HazardTag = "Obstacle";
-
     /// <summary>The hum, looping while the beam is on.</summary>
     public AudioSource? hum { get; set; }
 
-    protected override void OnEnable() => BlastSound.PlayIfIdle(hum);
+    protected override void OnEnable() => EffectSounds.PlayIfIdle(hum);
 
     protected override void OnDisable() => hum?.Stop();
 }

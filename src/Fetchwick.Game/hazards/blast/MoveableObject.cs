@@ -8,10 +8,6 @@ using Fetchwick.Engine.Physics;
 /// </summary>
 public sealed class MoveableObject : Component, IPushable
 {
-    public const string MoveableTag = "MoveableObject";
-    public const string PlayerTag = "Player";
-    public const string ExplosionTag = "Explosion";
-
     /// <summary>The extinguisher aims at it and its spray frees it.</summary>
     public bool Sprayable { get; set; }
 
@@ -42,18 +38,18 @@ public sealed class MoveableObject : Component, IPushable
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag == ExplosionTag)
+        if (other.Object.Tag == GameTags.Explosion)
             Activate();
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.Object;
-        if (other.Tag == ExplosionTag)
+        if (other.Tag == GameTags.Explosion)
             Activate();
         else if (collision.Rigidbody is { IsKinematic: false } body && body.Object.GetComponent<MoveableObject>() is not null)
             Activate();
-        else if (other.Tag == PlayerTag && other.GetComponentInParent<PlayerController>() is { HasFiretube: true })
+        else if (other.Tag == GameTags.Player && other.GetComponentInParent<PlayerController>() is { HasFiretube: true })
             Activate();
     }
 }

@@ -10,8 +10,6 @@ using Fetchwick.Engine.Physics;
 /// </summary>
 public sealed partial class ParticleForceControl : Component
 {
-    public const string FireTag = "Fire";
-
     /// <summary>Health each droplet takes from a fire.</summary>
     public const float HitDamage = 4f;
 
@@ -71,12 +69,12 @@ public sealed partial class ParticleForceControl : Component
         LoseTarget();
     }
 
-    private static bool IsTarget(SceneObject obj) => obj.Tag == FireTag || obj.GetComponent<MoveableObject>() is { Sprayable: true };
+    private static bool IsTarget(SceneObject obj) => obj.Tag == GameTags.Fire || obj.GetComponent<MoveableObject>() is { Sprayable: true };
 
     private void Spray()
     {
         smoke?.Play();
-        BlastSound.PlayIfIdle(_sound);
+        EffectSounds.PlayIfIdle(_sound);
         isSpraying = true;
         CancelScheduled(StopCheckName);
     }

@@ -41,7 +41,7 @@ public sealed partial class Turret
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.Object;
-        if (other.Tag == PlayerTag)
+        if (other.Tag == GameTags.Player)
         {
             Log.Info("Player touched");
             if (isStationary || IsHungry(other))
@@ -51,7 +51,7 @@ public sealed partial class Turret
             }
             PushAwayFrom(_playerTransform ?? other.Transform);
         }
-        else if (other.Tag == EnemyTag)
+        else if (other.Tag == GameTags.Enemy)
         {
             HunterBumped(other.Transform);
         }
@@ -63,7 +63,7 @@ public sealed partial class Turret
     protected override void OnCollisionStay(Collision collision)
     {
         var other = collision.Object;
-        if (other.Tag != PlayerTag)
+        if (other.Tag != GameTags.Player)
             return;
         if (IsHungry(other))
             Shake();

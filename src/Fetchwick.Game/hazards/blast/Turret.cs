@@ -10,9 +10,6 @@ public sealed partial class Turret : Component
     /// <summary>The speed a push gives, in units per second.</summary>
     public const float PushSpeed = 8f;
 
-    public const string PlayerTag = "Player";
-    public const string EnemyTag = "Enemy";
-
     /// <summary>The world axis a turret slides along.</summary>
     public enum ClampedAxis
     {
@@ -62,5 +59,5 @@ public sealed partial class Turret : Component
         laser.SetActive(!laser.ActiveSelf);
     }
 
-    protected override void Start() => _playerTransform = LevelManager.Instance?.player?.Transform ?? Runtime.FindWithTag(PlayerTag)?.Transform;
+    protected override void Start() => _playerTransform = LevelManager.Instance?.player?.Transform ?? Runtime.FindWithTag(GameTags.Player)?.Transform;
 }

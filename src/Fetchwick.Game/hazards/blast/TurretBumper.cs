@@ -10,7 +10,7 @@ public sealed class TurretBumper : Fetchwick.Engine.Objects.Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag == Turret.EnemyTag)
+        if (other.Object.Tag == GameTags.Enemy)
             turret?.HunterBumped(other.Object.Transform);
     }
 }

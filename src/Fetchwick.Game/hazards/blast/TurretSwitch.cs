@@ -8,8 +8,6 @@ using Fetchwick.Engine.Physics;
 /// </summary>
 public sealed class TurretSwitch : Component
 {
-    public const string PlayerTag = "Player";
-
     public Turret? turret { get; set; }
 
     /// <summary>The lamps that show the laser's state; each press swaps which one is lit.</summary>
@@ -30,7 +28,7 @@ public sealed class TurretSwitch : Component
         if (_isPlayerNear)
             return;
         _isPlayerNear = true;
-        if (other.Object.Tag != PlayerTag)
+        if (other.Object.Tag != GameTags.Player)
             return;
         Flip(offIcon);
         Flip(onIcon);
@@ -40,7 +38,7 @@ public sealed class TurretSwitch : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Object.Tag == PlayerTag)
+        if (other.Object.Tag == GameTags.Player)
             _isPlayerNear = false;
     }
 

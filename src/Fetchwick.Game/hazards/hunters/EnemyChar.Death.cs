@@ -2,10 +2,6 @@ using Fetchwick.Engine.Physics;
 
 public sealed partial class EnemyChar
 {
-    public const string ObstacleTag = "Obstacle";
-    public const string DrillTag = "Drill";
-    public const string ExplosionTag = "Explosion";
-
     /// <summary>
     /// Kills the hunter: no more body, cone or route, a last sound, and the fall; <paramref name="isDrill"/> picks the
     /// spin of a drill, an explosion or the killer skill over the plain fall backwards.
@@ -33,15 +29,15 @@ public sealed partial class EnemyChar
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.Object.Tag;
-        if (tag == ObstacleTag)
+        if (tag == GameTags.Obstacle)
             Die(false);
-        else if (tag is DrillTag or ExplosionTag)
+        else if (tag is GameTags.Drill or GameTags.Explosion)
             Die(true);
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Object.Tag == ExplosionTag)
+        if (collision.Object.Tag == GameTags.Explosion)
             Die(true);
     }
 }

@@ -75,7 +75,7 @@ public sealed partial class EnemyChar : Component, IAnimationEventListener
 
     protected override void Awake()
     {
-        if (Store.GetInt(SaveKeys.MutedSfx, 0) == 1)
+        if (EffectSounds.Muted(Store))
             toggleSfx();
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Rendering;
@@ -7,8 +6,6 @@ using Fetchwick.Engine.Rendering;
 /// <summary>Builds a hunter of a level: model, body, patrol and view cone.</summary>
 public static partial class HunterPrefab
 {
-    public const string EnemyTag = "Enemy";
-
     /// <summary>The child object that shows the view cone.</summary>
     public const string ViewMeshHolderName = "viewMeshFilter";
 
@@ -33,7 +30,7 @@ public static partial class HunterPrefab
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(build);
         var hunter = build.Place(data, "Hunter");
-        hunter.Tag = EnemyTag;
+        hunter.Tag = GameTags.Enemy;
         hunter.Layer = GameLayers.Enemy;
 
         // Kinematic, so tweens move it and it still pushes the dog and reports touching it, hazards and explosions.
@@ -75,8 +72,8 @@ public static partial class HunterPrefab
         });
 
         var waypoints = BuildWaypoints(hunter.Name, data.Waypoints, build);
-        var deadSound = Sound(hunter, "DeadSound", SoundNames.Caught, build);
-        var walkSound = Sound(hunter, "WalkSound", SoundNames.Footstep, build);
+        var deadSound = EffectSounds.Add(hunter, "DeadSound", SoundNames.Caught);
+        var walkSound = EffectSounds.Add(hunter, "WalkSound", SoundNames.Footstep);
         hunter.AddComponent<EnemyChar>(e =>
         {
             e.Waypoints = waypoints;
@@ -112,11 +109,5 @@ public static partial class HunterPrefab
             waypoints[i] = point.Transform;
         }
         return waypoints;
-    }
-
-    private static AudioSource Sound(SceneObject hunter, string name, string clip, LevelBuild build)
-    {
-        var holder = hunter.CreateChild(name);
-        return holder.AddComponent<AudioSource>(s => s.Clip = GameSounds.For(build.Runtime).TryGet(clip, out var found) ? found : null);
     }
 }

@@ -8,13 +8,11 @@ using Fetchwick.Engine.Physics;
 /// </summary>
 public sealed class Closet : Component
 {
-    private const string PlayerTag = "Player";
-
     public Animator? animator { get; set; }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag != PlayerTag || animator is null)
+        if (other.Object.Tag != GameTags.Player || animator is null)
             return;
         animator.Enabled = true;
         animator.SetBool(ClosetAnimator.Opened, true);
@@ -23,7 +21,7 @@ public sealed class Closet : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Object.Tag != PlayerTag || animator is null)
+        if (other.Object.Tag != GameTags.Player || animator is null)
             return;
         animator.SetBool(ClosetAnimator.Opened, false);
         animator.Enabled = false;

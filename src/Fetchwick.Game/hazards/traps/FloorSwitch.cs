@@ -8,8 +8,6 @@ using Fetchwick.Engine.Physics;
 /// </summary>
 public abstract class FloorSwitch : Component
 {
-    private const string PlayerTag = "Player";
-
     /// <summary>The switch's position; the level gives the one it starts in.</summary>
     public bool isOpen { get; set; }
 
@@ -19,7 +17,7 @@ public abstract class FloorSwitch : Component
     public AudioSource? clickSound { get; set; }
 
     /// <summary>The effects switch of the settings, read just before a sound would play.</summary>
-    protected bool EffectsMuted => Store.GetInt(SaveKeys.MutedSfx, 0) == 1;
+    protected bool EffectsMuted => EffectSounds.Muted(Store);
 
     /// <summary>Moves whatever the switch drives to <paramref name="open"/>; no sound.</summary>
     public abstract void SwitchTo(bool open);
@@ -31,7 +29,7 @@ public abstract class FloorSwitch : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag != PlayerTag || !hasPlayerLeft)
+        if (other.Object.Tag != GameTags.Player || !hasPlayerLeft)
             return;
         hasPlayerLeft = false;
         isOpen = !isOpen;
@@ -40,7 +38,7 @@ public abstract class FloorSwitch : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Object.Tag == PlayerTag)
+        if (other.Object.Tag == GameTags.Player)
             hasPlayerLeft = true;
     }
 }

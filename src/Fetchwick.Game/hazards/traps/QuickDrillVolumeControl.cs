@@ -14,7 +14,7 @@ public sealed class QuickDrillVolumeControl : Component
         if (drillSound is null)
             return;
         var height = Transform.LocalPosition.Y;
-        if (Store.GetInt(SaveKeys.MutedSfx, 0) == 1 || (height < 0f && drillSound.IsPlaying))
+        if (EffectSounds.Muted(Store) || (height < 0f && drillSound.IsPlaying))
             drillSound.Stop();
         else if (height > 0f && !drillSound.IsPlaying)
             drillSound.Play();

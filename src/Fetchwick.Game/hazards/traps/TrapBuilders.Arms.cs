@@ -57,7 +57,7 @@ public static partial class TrapBuilders
             return pivot;
         }
 
-        arm.Tag = ObstacleTag;
+        arm.Tag = GameTags.Obstacle;
         arm.Layer = GameLayers.Trigger;
         // The spikes reach a little past the bar on both sides.
         Box(arm, new Vector3(size.X, size.Y, size.Z + 0.3f), Vector3.Zero, trigger: true);

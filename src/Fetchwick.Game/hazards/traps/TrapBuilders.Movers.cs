@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Tweens;
@@ -49,7 +48,7 @@ public static partial class TrapBuilders
 
         // Its origin is the tip, so its height above the holder is how far it sticks out of the floor.
         var drill = obj.CreateChild(DrillPart);
-        drill.Tag = DrillTag;
+        drill.Tag = GameTags.Drill;
         drill.Layer = GameLayers.Trigger;
         drill.Transform.LocalPosition = DrillTrigger.Up;
         Box(drill, new Vector3(DrillWidth, DrillLength, DrillWidth), new Vector3(0f, -DrillLength / 2f, 0f), trigger: true);
@@ -69,11 +68,7 @@ public static partial class TrapBuilders
         }
         spinner.Transform.TweenLocalRotation(new Vector3(0f, 360f, 0f), 0.35f, RotateMode.Beyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
 
-        drill.AddComponent<AudioSource>(s =>
-        {
-            s.Clip = GameSounds.For(build.Runtime).TryGet(SoundNames.Drill, out var clip) ? clip : null;
-            s.Loop = true;
-        });
+        EffectSounds.AddTo(drill, SoundNames.Drill, s => s.Loop = true);
         drill.AddComponent<QuickDrillVolumeControl>();
     }
 
@@ -119,7 +114,7 @@ public static partial class TrapBuilders
     private static SceneObject Spears(SceneObject obj, float width, float depth, LevelBuild build)
     {
         var spears = obj.CreateChild(SpearPart);
-        spears.Tag = ObstacleTag;
+        spears.Tag = GameTags.Obstacle;
         spears.Layer = GameLayers.Trigger;
         Box(spears, new Vector3(width, SpearLength, depth), new Vector3(0f, -SpearLength / 2f, 0f), trigger: true);
         var steel = build.MaterialFor(Steel);

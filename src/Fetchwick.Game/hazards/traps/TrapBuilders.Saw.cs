@@ -33,7 +33,7 @@ public static partial class TrapBuilders
 
         // The blade's middle sits a little above the floor, so a bit more than half of it shows.
         var centre = radius * 0.45f;
-        saw.Tag = ObstacleTag;
+        saw.Tag = GameTags.Obstacle;
         saw.Layer = GameLayers.Trigger;
         Box(saw, new Vector3(0.2f, centre + radius, radius * 2f), new Vector3(0f, (centre + radius) / 2f, 0f), trigger: true);
         var blade = saw.CreateChild("Blade");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Rendering;
@@ -10,9 +9,6 @@ using Fetchwick.Engine.Rendering;
 /// </summary>
 public static partial class TrapBuilders
 {
-    public const string ObstacleTag = "Obstacle";
-    public const string DrillTag = "Drill";
-
     private static readonly Color Steel = Color.FromHex("#9AA5B1");
     private static readonly Color DarkSteel = Color.FromHex("#5C6670");
     private static readonly Color Pit = Color.FromHex("#3A3D44");
@@ -25,15 +21,6 @@ public static partial class TrapBuilders
             c.Center = center;
             c.IsTrigger = trigger;
         });
-
-    /// <summary>An effect source on a child of <paramref name="obj"/>, with a clip of the sound bank.</summary>
-    private static AudioSource Sound(SceneObject obj, string name, string clip, LevelBuild build)
-    {
-        var holder = obj.CreateChild(name);
-        return holder.AddComponent<AudioSource>(s => s.Clip = GameSounds.For(build.Runtime).TryGet(clip, out var found) ? found : null);
-    }
-
-    private static Material Glow(Color color) => new(color) { Emission = new Color(color.R * 0.3f, color.G * 0.3f, color.B * 0.3f) };
 
     /// <summary>
     /// The moving part of the linked object, when the link holds: an object of <paramref name="type"/> built with a

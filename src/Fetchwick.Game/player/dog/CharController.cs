@@ -12,8 +12,6 @@ public sealed partial class CharController : Component
     /// <summary>The animation parameter the run cycle follows: the input's length, 0..1.</summary>
     public static readonly string Forward = DogAnimator.Forward;
 
-    private const string EnemyTag = "Enemy";
-
     // Below this squared length an input counts as none; stick noise must not start a level's first move.
     private const float NoInput = 1e-10f;
 
@@ -86,7 +84,7 @@ public sealed partial class CharController : Component
         hub.shopButton?.SetActive(false);
         hub.hideNseek = true;
         hub.HideNSeekStart();
-        foreach (var enemy in Runtime.FindAllWithTag(EnemyTag))
+        foreach (var enemy in Runtime.FindAllWithTag(GameTags.Enemy))
             enemy.GetComponent<EnemyChar>()?.justRotate();
     }
 }

@@ -4,17 +4,15 @@ using Fetchwick.Engine.Physics;
 /// <summary>A trigger strip whose forward direction carries a standing dog along.</summary>
 public sealed class MovingWalkway : Component
 {
-    private const string PlayerTag = "Player";
-
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag == PlayerTag)
+        if (other.Object.Tag == GameTags.Player)
             other.Object.GetComponentInParent<CharController>()?.EnterMovingWalkway(this);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Object.Tag == PlayerTag)
+        if (other.Object.Tag == GameTags.Player)
             other.Object.GetComponentInParent<CharController>()?.ExitMovingWalkway(this);
     }
 }

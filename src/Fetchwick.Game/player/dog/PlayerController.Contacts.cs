@@ -2,45 +2,35 @@ using Fetchwick.Engine.Physics;
 
 public sealed partial class PlayerController
 {
-    private const string FinishTag = "Finish";
-    private const string ObstacleTag = "Obstacle";
-    private const string DrillTag = "Drill";
-    private const string FireTag = "Fire";
-    private const string ExplosionTag = "Explosion";
-    private const string FoodTag = "Food";
-    private const string FireTubeTag = "FireTube";
-    private const string MoveableObjectTag = "MoveableObject";
-    private const string EnemyTag = "Enemy";
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (levelEnded)
             return;
         switch (other.Object.Tag)
         {
-            case FinishTag:
+            case GameTags.Finish:
                 GameEnded(true);
                 StopFootPrint();
                 PlaceAt(other.Object.Transform.Position);
                 break;
-            case ObstacleTag or DrillTag:
+            case GameTags.Obstacle or GameTags.Drill:
                 SetLevelTrigger();
                 GameEnded(false);
                 break;
-            case FireTag:
+            case GameTags.Fire:
                 // A special level has its own lose scene; the hazard's one is only for ordinary levels.
                 if (!SpecialLevels.IsSpecial(CurrentLevel))
                     SetLevelTrigger();
                 GameEnded(false);
                 break;
-            case ExplosionTag:
+            case GameTags.Explosion:
                 SetLevelTrigger();
                 GameEnded(false);
                 break;
-            case FoodTag:
+            case GameTags.Food:
                 EatFood();
                 break;
-            case FireTubeTag:
+            case GameTags.FireTube:
                 fireTube?.SetActive(true);
                 HasFiretube = true;
                 break;
@@ -52,14 +42,14 @@ public sealed partial class PlayerController
         var other = collision.Object;
         switch (other.Tag)
         {
-            case MoveableObjectTag:
+            case GameTags.MoveableObject:
                 if (!isHungry)
                     other.GetComponent<IPushable>()?.Activate();
                 break;
-            case ExplosionTag:
+            case GameTags.Explosion:
                 GameEnded(false);
                 break;
-            case EnemyTag:
+            case GameTags.Enemy:
                 MeetHunter(other.GetComponentInParent<EnemyChar>());
                 break;
         }

@@ -16,7 +16,6 @@ using Fetchwick.Engine.Scenes;
 public static partial class PlayerDog
 {
     public const string ObjectName = "Player";
-    public const string PlayerTag = "Player";
 
     /// <summary>The dog model's scale inside <see cref="PlayerController.dog"/>; the camouflage pops it from half of it.</summary>
     public const float ModelHolderScale = 6f;
@@ -36,7 +35,7 @@ public static partial class PlayerDog
 
     private static PlayerController Build(SceneObject root, DogLook? look)
     {
-        root.Tag = PlayerTag;
+        root.Tag = GameTags.Player;
         root.Layer = GameLayers.Player;
         root.AddComponent<Rigidbody>(b =>
         {

@@ -20,7 +20,7 @@ public sealed class Camouflage : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag != PlayerDog.PlayerTag || _collider is not { Enabled: true })
+        if (other.Object.Tag != GameTags.Player || _collider is not { Enabled: true })
             return;
         if (other.Object.GetComponentInParent<PlayerController>() is not { } player)
             return;

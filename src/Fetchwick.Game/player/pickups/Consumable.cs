@@ -53,7 +53,7 @@ public sealed partial class Consumable : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (IsTaken || other.Object.Tag != PlayerDog.PlayerTag)
+        if (IsTaken || other.Object.Tag != GameTags.Player)
             return;
         IsTaken = true;
         Log.Info(MeshName);
@@ -71,7 +71,7 @@ public sealed partial class Consumable : Component
         tutorialObject?.SetActive(false);
         consumableParticle?.Play();
         afterCloseParticle?.Stop();
-        PickupSound.PlayOnce(sound);
+        EffectSounds.PlayIfIdle(sound);
     }
 
     // The pickup's look is its own renderer, or else its first child's.

@@ -11,7 +11,7 @@ public sealed class FakePortal : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag == PlayerDog.PlayerTag)
-            PickupSound.PlayOnce(_sound);
+        if (other.Object.Tag == GameTags.Player)
+            EffectSounds.PlayIfIdle(_sound);
     }
 }

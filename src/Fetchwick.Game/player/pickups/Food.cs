@@ -13,7 +13,7 @@ public sealed class Food : Component
     // The object goes at the end of the frame, so the dog still hears of the same contact and eats.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag == PlayerDog.PlayerTag)
+        if (other.Object.Tag == GameTags.Player)
             GetEaten();
     }
 }

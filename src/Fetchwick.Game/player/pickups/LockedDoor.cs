@@ -43,7 +43,7 @@ public sealed class LockedDoor : Component
 
     protected override void Awake()
     {
-        playerController = LevelManager.Instance?.player ?? Runtime.FindWithTag(PlayerDog.PlayerTag)?.GetComponent<PlayerController>();
+        playerController = LevelManager.Instance?.player ?? Runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
         if (key is not null)
         {
             _subscribedKey = key;
@@ -74,14 +74,14 @@ public sealed class LockedDoor : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         // Without the key the door is just a wall.
-        if (!isUnlocked || isCollisionHandled || collision.Object.Tag != PlayerDog.PlayerTag)
+        if (!isUnlocked || isCollisionHandled || collision.Object.Tag != GameTags.Player)
             return;
         FakeWall?.SetActive(false);
         isCollisionHandled = true;
         lockIcon?.SetActive(false);
         doorRigidbody?.IsKinematic = false;
         playerController?.ToggleKey(false);
-        PickupSound.PlayOnce(unlockSound);
+        EffectSounds.PlayIfIdle(unlockSound);
         unlockDoorEffect?.Play();
         tutorialText?.SetActive(false);
     }

@@ -62,7 +62,7 @@ public static partial class PickupBuilders
             h.MinAngle = -100f;
             h.MaxAngle = 100f;
         });
-        PickupSound.Add(leaf, SoundNames.DoorOpen);
+        EffectSounds.AddTo(leaf, SoundNames.DoorOpen);
 
         var look = PickupLook.Door(obj, leaf, width, length, door.Barrier);
         var locked = leaf.AddComponent<LockedDoor>(d =>

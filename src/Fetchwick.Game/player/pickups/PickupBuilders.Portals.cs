@@ -16,8 +16,8 @@ public static partial class PickupBuilders
         PortalVolume(obj);
         PickupLook.Portal(obj);
         var burst = PickupLook.PortalBurst(build.Root);
-        var soundIn = PickupSound.Add(obj.CreateChild("PortalInSound"), SoundNames.PortalIn);
-        var soundOut = PickupSound.Add(obj.CreateChild("PortalOutSound"), SoundNames.PortalOut);
+        var soundIn = EffectSounds.AddTo(obj.CreateChild("PortalInSound"), SoundNames.PortalIn);
+        var soundOut = EffectSounds.AddTo(obj.CreateChild("PortalOutSound"), SoundNames.PortalOut);
         var component = obj.AddComponent<Portal>(p =>
         {
             p.portalEffect = burst;
@@ -38,7 +38,7 @@ public static partial class PickupBuilders
         obj.Layer = GameLayers.Trigger;
         PortalVolume(obj);
         PickupLook.Portal(obj);
-        PickupSound.Add(obj, SoundNames.PortalIn);
+        EffectSounds.AddTo(obj, SoundNames.PortalIn);
         return obj.AddComponent<FakePortal>();
     }
 

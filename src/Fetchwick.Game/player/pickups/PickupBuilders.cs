@@ -5,8 +5,6 @@ using Fetchwick.Engine.Rendering;
 /// <summary>Puts the pickups, doors, portals and the rescue of a level file into a level being built.</summary>
 public static partial class PickupBuilders
 {
-    public const string FoodTag = "Food";
-
     /// <summary>A coin worth 25 once it has flown to the counter.</summary>
     public static Consumable Coin(CoinObject coin, LevelBuild build)
     {
@@ -21,7 +19,7 @@ public static partial class PickupBuilders
             c.IsTrigger = true;
         });
         var parts = PickupLook.Coin(obj);
-        var sound = PickupSound.Add(obj, SoundNames.Coin);
+        var sound = EffectSounds.AddTo(obj, SoundNames.Coin);
         return obj.AddComponent<Consumable>(c =>
         {
             c.isCoin = true;
@@ -45,7 +43,7 @@ public static partial class PickupBuilders
             c.IsTrigger = true;
         });
         var parts = PickupLook.Key(obj);
-        var sound = PickupSound.Add(obj, SoundNames.KeyPickup);
+        var sound = EffectSounds.AddTo(obj, SoundNames.KeyPickup);
         return obj.AddComponent<Consumable>(c =>
         {
             c.consumableParticle = parts.Pop;
@@ -60,7 +58,7 @@ public static partial class PickupBuilders
         ArgumentNullException.ThrowIfNull(food);
         ArgumentNullException.ThrowIfNull(build);
         var obj = build.Place(food, "Food");
-        obj.Tag = FoodTag;
+        obj.Tag = GameTags.Food;
         obj.Layer = GameLayers.Trigger;
         obj.AddComponent<SphereCollider>(c =>
         {

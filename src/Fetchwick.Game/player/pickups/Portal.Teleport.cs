@@ -20,7 +20,7 @@ public sealed partial class Portal
         player.miniDogtTeleport = true;
 
         PlayAt(portalEffect, Transform);
-        Sound(PortalInSound);
+        EffectSounds.PlayIfIdle(PortalInSound);
         Carry(player, player.Transform.TweenPosition(Transform.Position - new Vector3(0f, Depth, 0f), LegSeconds))
             .OnComplete(() => ComeUp(player));
     }
@@ -46,7 +46,7 @@ public sealed partial class Portal
         if (destination.Object.GetComponent<Portal>() is { } exit)
             exit._waitForStepOff = true;
         PlayAt(portalEffect, destination);
-        Sound(PortalOutSound);
+        EffectSounds.PlayIfIdle(PortalOutSound);
         FireOpen(destination.Object);
         // Up to the floor the dog hovers over there.
         var surface = new Vector3(below.X, destination.Position.Y + PlayerController.StartHeight, below.Z);

@@ -43,7 +43,7 @@ public sealed partial class Portal : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_isTeleporting || _waitForStepOff || portalDestination is null || other.Object.Tag != PlayerDog.PlayerTag)
+        if (_isTeleporting || _waitForStepOff || portalDestination is null || other.Object.Tag != GameTags.Player)
             return;
         // A dog on its way through another portal passes under this one.
         if (other.Object.GetComponentInParent<PlayerController>() is not { miniDogtTeleport: false, levelEnded: false } player)
@@ -53,7 +53,7 @@ public sealed partial class Portal : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Object.Tag == PlayerDog.PlayerTag)
+        if (other.Object.Tag == GameTags.Player)
             _waitForStepOff = false;
     }
 
@@ -88,5 +88,4 @@ public sealed partial class Portal : Component
         effect.Play();
     }
 
-    private static void Sound(AudioSource? source) => PickupSound.PlayOnce(source);
 }

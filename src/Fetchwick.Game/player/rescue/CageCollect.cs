@@ -53,14 +53,14 @@ public sealed class CageCollect : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag != PlayerDog.PlayerTag || _capsule is not { IsTrigger: true } capsule || isDissolving || IsOpen)
+        if (other.Object.Tag != GameTags.Player || _capsule is not { IsTrigger: true } capsule || isDissolving || IsOpen)
             return;
         FindGateAndCount();
         // Solid from now on, so the dog bumps off the dissolving bars instead of counting them twice.
         capsule.IsTrigger = false;
         isDissolving = true;
         dissolveStartTime = Time.Time;
-        PickupSound.PlayOnce(openSound);
+        EffectSounds.PlayIfIdle(openSound);
 
         if (fakeWall?.GetComponent<FakeWall>() is not { } gate)
             return;
@@ -104,7 +104,7 @@ public sealed class CageCollect : Component
     private void FindGateAndCount()
     {
         if (!fakeWall.Exists())
-            fakeWall = FindInLevel(FakeWall.GateTag, byTag: true);
+            fakeWall = FindInLevel(GameTags.FakeWall, byTag: true);
         if (!saveDogCount.Exists())
             saveDogCount = FindInLevel(DogCountName, byTag: false)?.GetComponent<TextLabel3D>();
     }

@@ -13,7 +13,6 @@ using Fetchwick.Engine.Rendering;
 /// </remarks>
 public sealed class FakeWall : Component
 {
-    public const string GateTag = "FakeWall";
     public const string InfoName = "FakeWallInfo";
     public const string InfoText = "Save All Dog";
 
@@ -45,7 +44,7 @@ public sealed class FakeWall : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag != PlayerDog.PlayerTag || _box is null)
+        if (other.Object.Tag != GameTags.Player || _box is null)
             return;
         _box.IsTrigger = false;
         if (saveDogText is not null)

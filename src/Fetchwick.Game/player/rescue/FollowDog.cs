@@ -62,12 +62,12 @@ public sealed class FollowDog : Component, IFollower
         // Sitting in its cage, barking to be let out.
         if (!openCage)
             animator?.Play(DogAnimator.SitBark);
-        fakeWall = Runtime.FindWithTag(FakeWall.GateTag);
+        fakeWall = Runtime.FindWithTag(GameTags.FakeWall);
         var root = Object;
         while (root.Parent is not null)
             root = root.Parent;
         _yardCentre = root.Transform.Position;
-        _player = Runtime.FindWithTag(PlayerDog.PlayerTag)?.GetComponent<PlayerController>();
+        _player = Runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
         if (_player is null)
             return;
         mainObject = _player.Transform;
@@ -128,7 +128,7 @@ public sealed class FollowDog : Component, IFollower
     private void TakePlace(PlayerController player)
     {
         IsFollowing = true;
-        fakeWall = Runtime.FindWithTag(FakeWall.GateTag) ?? fakeWall;
+        fakeWall = Runtime.FindWithTag(GameTags.FakeWall) ?? fakeWall;
         // Each freed dog gets a place of its own, even when two cages dissolve at the same time.
         cageCount = 1;
         foreach (var other in player.miniDogs)

@@ -59,7 +59,7 @@ public static partial class PickupBuilders
             MathF.Max(0f, floor.X / 2f - YardMargin), MathF.Max(0f, floor.Y / 2f - YardMargin));
         var bars = PickupLook.Cage(obj, CageRadius, CageHeight);
         var confetti = PickupLook.CageConfetti(obj);
-        var sound = PickupSound.Add(obj, SoundNames.CageOpen);
+        var sound = EffectSounds.AddTo(obj, SoundNames.CageOpen);
         return obj.AddComponent<CageCollect>(c =>
         {
             c.dissolveDuration = cage.DissolveDuration;
@@ -78,7 +78,7 @@ public static partial class PickupBuilders
         ArgumentNullException.ThrowIfNull(gate);
         ArgumentNullException.ThrowIfNull(build);
         var obj = build.Place(gate, "Gate");
-        obj.Tag = FakeWall.GateTag;
+        obj.Tag = GameTags.FakeWall;
         obj.Layer = GameLayers.Prop;
         obj.AddComponent<BoxCollider>(c =>
         {

@@ -29,7 +29,7 @@ public sealed class FireTests
             nozzle.ParticleHit(volume);
 
         Assert.Equal(4f, fire.Health, 4);
-        Assert.Equal(FireControl.FireTag, fire.Object.Tag);
+        Assert.Equal(GameTags.Fire, fire.Object.Tag);
         nozzle.ParticleHit(volume);
         Assert.Equal(SceneObject.Untagged, fire.Object.Tag);
         Assert.True(volume.Enabled);

@@ -62,7 +62,7 @@ public class HunterTests
         using var world = new HunterWorld();
         var hunter = world.Hunter(new HunterObject { Waypoints = [Vector3.Zero, new Vector3(0f, 0f, 6f)] });
         var barrel = world.Build.Root.CreateChild("Barrel");
-        barrel.Tag = "Explosion";
+        barrel.Tag = GameTags.Explosion;
         barrel.Transform.Position = new Vector3(0f, 0.5f, 3f);
         barrel.AddComponent<BoxCollider>();
         barrel.AddComponent<Rigidbody>();
