@@ -34,6 +34,7 @@ public sealed class CameraManager : Component
         {
             levelManager.OnLevelEnded += LevelEnded;
             levelManager.OnLevelLoaded += LevelLoaded;
+            levelManager.OnLevelLeft += LevelLeft;
         }
         checkReferanceCamera();
     }
@@ -44,6 +45,7 @@ public sealed class CameraManager : Component
             return;
         levelManager.OnLevelEnded -= LevelEnded;
         levelManager.OnLevelLoaded -= LevelLoaded;
+        levelManager.OnLevelLeft -= LevelLeft;
     }
 
     /// <summary>Re-applies the placement of the coin reference for the screen's aspect ratio.</summary>
@@ -68,6 +70,15 @@ public sealed class CameraManager : Component
             follow.Offset = rescue ? RescueCameraOffset : MainScene.GameCameraOffset;
             follow.LookOffset = rescue ? RescueLookOffset : GameLookOffset;
         }
+    }
+
+    /// <summary>Back on the menu: every camera of the level steps aside, so the menu's own camera shows its garden.</summary>
+    private void LevelLeft()
+    {
+        gameCamera?.SetActive(false);
+        winCamera?.SetActive(false);
+        loseCamera?.SetActive(false);
+        levelManager?.player?.loseCam?.SetActive(false);
     }
 
     private void LevelEnded(bool isSuccess)

@@ -29,6 +29,9 @@ public sealed partial class LevelManager : Component
     /// <summary>Raised first thing when a level ends, with whether it was won.</summary>
     public event Action<bool>? OnLevelEnded;
 
+    /// <summary>Raised when the player has gone back to the main menu and what the level left behind is gone.</summary>
+    public event Action? OnLevelLeft;
+
     public ParticleEffect? successConfetti { get; set; }
 
     public ParticleEffect? successConfetti2 { get; set; }
@@ -145,6 +148,23 @@ public sealed partial class LevelManager : Component
         LevelEndObject?.SetActive(false);
         LevelEndLoseObject?.SetActive(false);
         NextLevel();
+    }
+
+    /// <summary>
+    /// Back to the main menu: the level (if it is still there) and the dog go, a level end still waiting is dropped,
+    /// the end scenes are hidden, and <see cref="OnLevelLeft"/> is raised so the level's cameras make way.
+    /// </summary>
+    public void LeaveLevel()
+    {
+        player?.CancelLevelEnd();
+        if (currentLoadedLevel.Exists())
+        {
+            DestroyLevel();
+            player?.Object.SetActive(false);
+        }
+        LevelEndObject?.SetActive(false);
+        LevelEndLoseObject?.SetActive(false);
+        OnLevelLeft?.Invoke();
     }
 
     /// <summary>Removes the current level, with every tween of the game stopped first.</summary>

@@ -33,6 +33,8 @@ public static class MenuScenery
         {
             c.Priority = 5;
             c.FieldOfView = 40f;
+            // A cut: a blend from a level would fly a long way through empty sky to get here.
+            c.BlendTime = 0f;
         });
         return scenery;
     }

@@ -52,8 +52,6 @@ public sealed partial class UIManager
     {
         ClearLevelForMenu();
         Levels?.player?.Object.SetActive(false);
-        // The game camera, switched on for the level, would keep the menu's scenery out of the picture.
-        mainCamera?.SetActive(false);
         ShowMenuInterface();
         levelMissingText?.Enabled = true;
     }
@@ -101,8 +99,8 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// Takes away what a level leaves behind: the level itself when it is still there, the end scenes and, for a
-    /// level left unfinished, the dog and the in-level labels the level end would have cleared.
+    /// Takes away what a level leaves behind: the level itself when it is still there, the end scenes, the level's
+    /// cameras and, for a level left unfinished, the dog and the in-level labels the level end would have cleared.
     /// </summary>
     private void ClearLevelForMenu()
     {
@@ -116,16 +114,7 @@ public sealed partial class UIManager
                 info.Object.GetChild(0).SetActive(false);
         }
 
-        var levels = Levels;
-        if (levels is null)
-            return;
-        if (levels.currentLoadedLevel.Exists())
-        {
-            // Clearing a level stops every tween, so it comes before any coin count that home starts.
-            levels.DestroyLevel();
-            levels.player?.Object.SetActive(false);
-        }
-        levels.LevelEndObject?.SetActive(false);
-        levels.LevelEndLoseObject?.SetActive(false);
+        // Clearing a level stops every tween, so it comes before any coin count that home starts.
+        Levels?.LeaveLevel();
     }
 }
