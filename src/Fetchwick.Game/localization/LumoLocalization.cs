@@ -15,6 +15,9 @@ public static class LumoLocalization
     /// <summary>The folder of the language files among the resources.</summary>
     public const string filePath = "Localization/";
 
+    /// <summary>The language whose texts are shown when the chosen language's file is missing or cannot be read.</summary>
+    public const string FallbackLanguage = "ENGLISH";
+
     private const string InitialLanguage = "Example";
     private const string Separator = " = ";
 
@@ -79,7 +82,8 @@ public static class LumoLocalization
     public static void Load() => LoadLocalization();
 
     /// <summary>
-    /// Reads the current language's file unless it is already loaded. Without a file the table stays empty and
+    /// Reads the current language's file unless it is already loaded. A file that is missing or cannot be read is
+    /// logged by name and the English texts are shown in its place; without those too the table stays empty and
     /// unloaded, so every look-up shows its key.
     /// </summary>
     public static void LoadLocalization()
@@ -87,7 +91,12 @@ public static class LumoLocalization
         if (localizationLoaded)
             return;
         Table.Clear();
-        var text = _resources?.LoadText(filePath + currentLanguage);
+        if (_resources is null)
+            return;
+        var fallBack = currentLanguage != FallbackLanguage;
+        var text = ReadFile(currentLanguage, fallBack ? $"showing the {FallbackLanguage} texts instead" : "every text shows its key");
+        if (text is null && fallBack)
+            text = ReadFile(FallbackLanguage, "every text shows its key");
         if (text is null)
             return;
         foreach (var line in text.Split('\n'))
@@ -103,6 +112,23 @@ public static class LumoLocalization
                 _log.Warning("Lokalizasyon yüklenirken aynı Key' lere sahip değerler bulundu (" + key + ")");
         }
         localizationLoaded = true;
+    }
+
+    // The whole text of a language's file, or null (logged with the file and what happens instead).
+    private static string? ReadFile(string language, string instead)
+    {
+        var path = filePath + language;
+        try
+        {
+            if (_resources!.LoadText(path) is { } text)
+                return text;
+            _log.Error($"{path}: not found; {instead}.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"{path}: cannot be read ({exception.Message}); {instead}.");
+        }
+        return null;
     }
 
     /// <summary>The text for <paramref name="key"/>, or the key itself (with a warning) when there is none.</summary>

@@ -69,19 +69,43 @@ public sealed class LocalizationFileTests : IDisposable
         Assert.Equal(["[Localization] Could not find the key " + key], _folder.Warnings);
     }
 
-    [Fact]
-    public void A_language_without_a_file_leaves_the_previous_table_behind_and_every_key_shows_itself()
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("a link to nothing")]
+    [InlineData("a folder")]
+    public void A_language_whose_file_cannot_be_had_shows_the_English_texts_and_the_log_names_the_file(string how)
     {
         _folder.Write("ENGLISH", "Play = Start\nQuit = Leave");
-        LumoLocalization.language = "ENGLISH";
+        _folder.Write("FRENCH", "Play = Jouer");
+        LumoLocalization.language = "FRENCH";
+        var german = Path.Combine(_folder.Root, "Localization", "GERMAN");
+        if (how == "a link to nothing")
+            File.CreateSymbolicLink(german, Path.Combine(_folder.Root, "nothing-here"));
+        else if (how == "a folder")
+            Directory.CreateDirectory(german);
 
+        LumoLocalization.language = "GERMAN";
+
+        Assert.Equal("GERMAN", LumoLocalization.language);
+        Assert.True(LumoLocalization.localizationLoaded);
+        Assert.Equal(("Start", "Leave"), (LumoLocalization.Get("Play"), LumoLocalization.Get("Quit")));
+        Assert.Empty(_folder.Warnings);
+        var error = Assert.Single(_folder.Errors);
+        Assert.StartsWith("Localization/GERMAN: ", error, StringComparison.Ordinal);
+        Assert.EndsWith("; showing the ENGLISH texts instead.", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_the_English_file_too_the_table_stays_empty_and_every_key_shows_itself()
+    {
         LumoLocalization.language = "GERMAN";
 
         Assert.False(LumoLocalization.localizationLoaded);
         Assert.Empty(LumoLocalization.dictionary);
-        Assert.Equal(("Play", "Quit"), (LumoLocalization.Get("Play"), LumoLocalization.Get("Quit")));
-        Assert.Equal(2, _folder.Warnings.Count(w => w == "[Localization] Localization hasn't been loaded yet."));
-        Assert.Equal("GERMAN", LumoLocalization.language);
+        Assert.Equal("Play", LumoLocalization.Get("Play"));
+        Assert.Equal(
+            ["Localization/GERMAN: not found; showing the ENGLISH texts instead.", "Localization/ENGLISH: not found; every text shows its key."],
+            _folder.Errors);
     }
 
     [Fact]

@@ -31,6 +31,8 @@ internal sealed class LocalizationFolder : IDisposable
 
     public IEnumerable<string> Warnings => Sink.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text);
 
+    public IEnumerable<string> Errors => Sink.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+
     /// <summary>Writes a language file exactly as given: no line endings are added or changed.</summary>
     public void Write(string language, string text) =>
         File.WriteAllText(Path.Combine(Root, "Localization", language), text);
