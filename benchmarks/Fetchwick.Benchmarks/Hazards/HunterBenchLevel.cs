@@ -24,7 +24,7 @@ internal sealed class HunterBenchLevel : IDisposable
             var x = (i % 14) * 2.8f - 18.2f;
             var z = (i / 14) * 2.8f - 18.2f;
             var size = new Vector3(0.6f + (i % 5) * 0.3f, 1.2f, 0.6f + (i % 7) * 0.2f);
-            LevelBuilders.Wall(new WallObject { Position = new Vector3(x, 0f, z), Size = size, Yaw = (i % 4) * 22.5f }, Build);
+            LayoutBuilders.Wall(new WallObject { Position = new Vector3(x, 0f, z), Size = size, Yaw = (i % 4) * 22.5f }, Build);
         }
     }
 

@@ -14,8 +14,4 @@ public sealed partial class LevelBuild
         }
         return material;
     }
-
-    /// <summary>A material of its own that glows in its colour, by <paramref name="strength"/> (0 for none, 1 for full).</summary>
-    public static Material Glow(Color color, float strength) =>
-        new(color) { Emission = new Color(color.R * strength, color.G * strength, color.B * strength) };
 }

@@ -3,8 +3,8 @@ using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Rendering;
 
-/// <summary>Puts the objects of the core stealth loop into a level being built.</summary>
-public static partial class LevelBuilders
+/// <summary>What every level is built on and built from: its floor, shapes with a material, glowing materials.</summary>
+public static class LevelBuilders
 {
     /// <summary>The floor, a thin solid slab whose top is at height 0.</summary>
     public static void Floor(LevelBuild build)
@@ -23,81 +23,6 @@ public static partial class LevelBuilders
         floor.AddComponent<BoxCollider>();
     }
 
-    public static void Wall(WallObject wall, LevelBuild build)
-    {
-        var obj = build.Place(wall, "Wall");
-        obj.Layer = wall.BlocksSight ? GameLayers.SightBlocker : GameLayers.Prop;
-        obj.Transform.LocalPosition = wall.Position + new Vector3(0f, wall.Size.Y / 2f, 0f);
-        obj.Transform.LocalScale = wall.Size;
-        obj.AddComponent<MeshRenderer>(r => r.Material = build.MaterialFor(wall.Color));
-        obj.AddComponent<BoxCollider>();
-    }
-
-    public static void Start(StartObject start, LevelBuild build)
-    {
-        var obj = build.Place(start, "PlayerPos");
-        obj.Tag = GameTags.PlayerPos;
-        // A soft mat marks where the dog appears.
-        Piece(obj, "Mat", PrimitiveShape.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.2f, 0.02f, 1.2f), build.MaterialFor(LevelPalette.Walkway.WithAlpha(1f)));
-    }
-
-    public static void Finish(FinishObject finish, LevelBuild build)
-    {
-        var obj = build.Place(finish, "Finish");
-        obj.Tag = GameTags.Finish;
-        obj.Layer = GameLayers.Trigger;
-        obj.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = finish.Size;
-            c.Center = new Vector3(0f, finish.Size.Y / 2f, 0f);
-            c.IsTrigger = true;
-        });
-        FinishLook.Build(obj, finish.Size, build);
-    }
-
-    public static void Hazard(HazardObject hazard, LevelBuild build)
-    {
-        var obj = build.Place(hazard, hazard.Tag.ToString());
-        obj.Tag = hazard.Tag switch
-        {
-            HazardTag.Fire => GameTags.Fire,
-            HazardTag.Drill => GameTags.Drill,
-            HazardTag.Explosion => GameTags.Explosion,
-            _ => GameTags.Obstacle,
-        };
-        obj.Layer = GameLayers.Trigger;
-        obj.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = hazard.Size;
-            c.Center = new Vector3(0f, hazard.Size.Y / 2f, 0f);
-            c.IsTrigger = true;
-        });
-        HazardLook.Build(obj, hazard, build);
-    }
-
-    public static void Walkway(WalkwayObject walkway, LevelBuild build)
-    {
-        var obj = build.Place(walkway, "MovingWalkway");
-        obj.Layer = GameLayers.Trigger;
-        obj.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(walkway.Size.X, Math.Max(walkway.Size.Y, 1f), walkway.Size.Z);
-            c.Center = new Vector3(0f, Math.Max(walkway.Size.Y, 1f) / 2f, 0f);
-            c.IsTrigger = true;
-        });
-        obj.AddComponent<MovingWalkway>();
-        WalkwayLook.Build(obj, walkway.Size, build);
-    }
-
-    public static void Decor(DecorObject decor, LevelBuild build)
-    {
-        var obj = build.Place(decor, decor.Kind.ToString());
-        obj.Transform.LocalScale = new Vector3(decor.Scale);
-        DecorLook.Build(obj, decor, build);
-    }
-
-    public static void Hunter(HunterObject hunter, LevelBuild build) => HunterPrefab.Build(hunter, build);
-
     /// <summary>A child shape with its own material, for building looks out of primitives.</summary>
     public static SceneObject Piece(SceneObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Material material)
     {
@@ -111,4 +36,8 @@ public static partial class LevelBuilders
         });
         return piece;
     }
+
+    /// <summary>A material of its own that glows in its colour, by <paramref name="strength"/> (0 for none, 1 for full).</summary>
+    public static Material Glow(Color color, float strength) =>
+        new(color) { Emission = new Color(color.R * strength, color.G * strength, color.B * strength) };
 }

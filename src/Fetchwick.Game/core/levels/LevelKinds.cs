@@ -63,8 +63,12 @@ public sealed class LevelKinds
     private static LevelKinds CreateDefault()
     {
         var kinds = new LevelKinds();
-        CoreLevelKinds.AddTo(kinds);
+        // Each family registers its kinds and its checks; the checks run in this order.
+        LayoutLevelKinds.AddTo(kinds);
+        DogLevelKinds.AddTo(kinds);
+        HunterLevelKinds.AddTo(kinds);
         PickupLevelKinds.AddTo(kinds);
+        RescueLevelKinds.AddTo(kinds);
         TrapLevelKinds.AddTo(kinds);
         BlastLevelKinds.AddTo(kinds);
         return kinds;

@@ -19,4 +19,8 @@ public abstract record LevelObject
 
     /// <summary>Turn about the vertical axis in degrees; 0 faces +Z, 90 faces +X.</summary>
     public float Yaw { get; init; }
+
+    /// <summary>A record of kind <typeparamref name="T"/> with only the common fields filled in, for a kind's reader to complete.</summary>
+    public static T Base<T>(LevelObjectBase o) where T : LevelObject, new() =>
+        new() { Type = o.Type, Id = o.Id, Place = o.Place, Position = o.Position, Yaw = o.Yaw };
 }

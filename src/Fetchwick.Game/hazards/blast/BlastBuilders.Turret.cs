@@ -86,8 +86,8 @@ public static partial class BlastBuilders
         LevelBuilders.Piece(obj, "Button", PrimitiveShape.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(0.7f, 0.06f, 0.7f), build.MaterialFor(TurretColor));
         // A lamp post at the back: red while the laser shines, green while it is off.
         LevelBuilders.Piece(obj, "Post", PrimitiveShape.Cylinder, new Vector3(0f, 0.4f, 0.62f), new Vector3(0.08f, 0.8f, 0.08f), build.MaterialFor(Steel));
-        var on = LevelBuilders.Piece(obj, "On", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0.62f), new Vector3(0.24f), LevelBuild.Glow(LaserRed, 0.55f));
-        var off = LevelBuilders.Piece(obj, "Off", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0.62f), new Vector3(0.24f), LevelBuild.Glow(LampGreen, 0.55f));
+        var on = LevelBuilders.Piece(obj, "On", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0.62f), new Vector3(0.24f), LevelBuilders.Glow(LaserRed, 0.55f));
+        var off = LevelBuilders.Piece(obj, "Off", PrimitiveShape.Sphere, new Vector3(0f, 0.85f, 0.62f), new Vector3(0.24f), LevelBuilders.Glow(LampGreen, 0.55f));
         var click = EffectSounds.Add(obj, "Click", SoundNames.Switch);
         var turretSwitch = obj.AddComponent<TurretSwitch>(s =>
         {
@@ -122,7 +122,7 @@ public static partial class BlastBuilders
         LevelBuilders.Piece(obj, "Stripe", PrimitiveShape.Box, new Vector3(0f, BeamHeight + 0.19f, -0.05f), new Vector3(0.5f, 0.03f, 0.5f), dark);
         var barrel = LevelBuilders.Piece(obj, "Barrel", PrimitiveShape.Cylinder, new Vector3(0f, BeamHeight, 0.38f), new Vector3(0.16f, 0.3f, 0.16f), dark);
         barrel.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        LevelBuilders.Piece(obj, "Lens", PrimitiveShape.Sphere, new Vector3(0f, BeamHeight, 0.53f), new Vector3(0.13f), LevelBuild.Glow(LaserRed, 0.9f));
+        LevelBuilders.Piece(obj, "Lens", PrimitiveShape.Sphere, new Vector3(0f, BeamHeight, 0.53f), new Vector3(0.13f), LevelBuilders.Glow(LaserRed, 0.9f));
     }
 
     // The beam: a hot core in a soft red glow, and along it a volume tagged "Obstacle" tall enough to catch the dog.
@@ -157,8 +157,8 @@ public static partial class BlastBuilders
     {
         var hint = turret.CreateChild("Hint");
         hint.Transform.LocalPosition = new Vector3(0f, 1.45f, 0f);
-        var bowl = LevelBuilders.Piece(hint, "Bowl", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.42f, 0.12f, 0.42f), LevelBuild.Glow(Color.FromHex("#D9534F"), 0.3f));
-        LevelBuilders.Piece(hint, "Kibble", PrimitiveShape.Hemisphere, new Vector3(0f, 0.04f, 0f), new Vector3(0.34f, 0.16f, 0.34f), LevelBuild.Glow(LevelPalette.Food, 0.3f));
+        var bowl = LevelBuilders.Piece(hint, "Bowl", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.42f, 0.12f, 0.42f), LevelBuilders.Glow(Color.FromHex("#D9534F"), 0.3f));
+        LevelBuilders.Piece(hint, "Kibble", PrimitiveShape.Hemisphere, new Vector3(0f, 0.04f, 0f), new Vector3(0.34f, 0.16f, 0.34f), LevelBuilders.Glow(LevelPalette.Food, 0.3f));
         bowl.Transform.LocalEulerAngles = new Vector3(-20f, 0f, 0f);
         hint.Transform.TweenLocalRotation(new Vector3(0f, 360f, 0f), 4f, RotateMode.Beyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
         return hint.Transform;

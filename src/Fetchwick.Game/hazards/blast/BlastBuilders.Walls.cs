@@ -153,7 +153,7 @@ public static partial class BlastBuilders
         }
         if (!sprayable)
             return;
-        var blue = LevelBuild.Glow(SprayBlue, 0.35f);
+        var blue = LevelBuilders.Glow(SprayBlue, 0.35f);
         LevelBuilders.Piece(crate, "Drop", PrimitiveShape.Sphere, new Vector3(0f, size.Y + 0.14f, 0f), new Vector3(0.26f), blue);
         LevelBuilders.Piece(crate, "DropTip", PrimitiveShape.Cone, new Vector3(0f, size.Y + 0.32f, 0f), new Vector3(0.2f, 0.22f, 0.2f), blue);
     }

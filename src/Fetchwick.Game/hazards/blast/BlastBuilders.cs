@@ -14,7 +14,7 @@ public static partial class BlastBuilders
     {
         var arrow = parent.CreateChild("Hint");
         arrow.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        var material = LevelBuild.Glow(Color.FromHex("#FFD23F"), 0.4f);
+        var material = LevelBuilders.Glow(Color.FromHex("#FFD23F"), 0.4f);
         var head = LevelBuilders.Piece(arrow, "Head", PrimitiveShape.Cone, Vector3.Zero, new Vector3(0.4f, 0.35f, 0.4f), material);
         head.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
         LevelBuilders.Piece(arrow, "Shaft", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.16f, 0.4f, 0.16f), material);

@@ -44,7 +44,7 @@ public static class BlastLevelKinds
             else if (along < min || along > max)
                 r.Error("position", $"the turret must start on its track, between min and max on {axis}");
         }
-        return CoreLevelKinds.Base<TurretObject>(o) with
+        return LevelObject.Base<TurretObject>(o) with
         {
             Axis = axis,
             Min = min,
@@ -58,15 +58,15 @@ public static class BlastLevelKinds
     }
 
     private static LevelObject ReadTurretSwitch(LevelReader r, LevelObjectBase o) =>
-        CoreLevelKinds.Base<TurretSwitchObject>(o) with { Turret = Link(r, "turret", "a turret") };
+        LevelObject.Base<TurretSwitchObject>(o) with { Turret = Link(r, "turret", "a turret") };
 
-    private static LevelObject ReadTnt(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<TntObject>(o) with
+    private static LevelObject ReadTnt(LevelReader r, LevelObjectBase o) => LevelObject.Base<TntObject>(o) with
     {
         Radius = r.Float("radius", 2.5f, 0.5f, 10f),
         Cases = r.Int("cases", 3, 1, 6),
     };
 
-    private static LevelObject ReadPlunger(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<PlungerObject>(o) with
+    private static LevelObject ReadPlunger(LevelReader r, LevelObjectBase o) => LevelObject.Base<PlungerObject>(o) with
     {
         Tnt = Link(r, "tnt", "a tnt stack"),
         Hint = r.Bool("hint", false),
@@ -78,14 +78,14 @@ public static class BlastLevelKinds
         if (size.X > LargestBrickWall.X || size.Y > LargestBrickWall.Y || size.Z > LargestBrickWall.Z)
             r.Error("size", string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"a brick wall is at most [{LargestBrickWall.X}, {LargestBrickWall.Y}, {LargestBrickWall.Z}]"));
-        return CoreLevelKinds.Base<BrickWallObject>(o) with
+        return LevelObject.Base<BrickWallObject>(o) with
         {
             Size = size,
             BlocksSight = r.Bool("blocksSight", true),
         };
     }
 
-    private static LevelObject ReadCrate(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<CrateObject>(o) with
+    private static LevelObject ReadCrate(LevelReader r, LevelObjectBase o) => LevelObject.Base<CrateObject>(o) with
     {
         Size = r.Size("size", System.Numerics.Vector3.One),
         Sprayable = r.Bool("sprayable", false),
@@ -93,14 +93,14 @@ public static class BlastLevelKinds
         Mass = r.Float("mass", 1f, 0.1f, 100f),
     };
 
-    private static LevelObject ReadFire(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<FireObject>(o) with
+    private static LevelObject ReadFire(LevelReader r, LevelObjectBase o) => LevelObject.Base<FireObject>(o) with
     {
         Size = r.Size("size", new System.Numerics.Vector3(2f, 1f, 2f)),
         Health = r.Float("health", 100f, 1f, 10000f),
     };
 
     private static LevelObject ReadExtinguisher(LevelReader r, LevelObjectBase o) =>
-        CoreLevelKinds.Base<ExtinguisherObject>(o) with { Range = r.Float("range", 10f, 1f, 40f) };
+        LevelObject.Base<ExtinguisherObject>(o) with { Range = r.Float("range", 10f, 1f, 40f) };
 
     /// <summary>The id in <paramref name="field"/>, with its place; reports a missing or empty one.</summary>
     private static BlastLink? Link(LevelReader r, string field, string what)

@@ -42,8 +42,8 @@ public static partial class TrapBuilders
     {
         var obj = SwitchBase(data, "BlockerSwitch", BlockerColor, build, out var click);
         var post = LampPost(obj, build);
-        var off = LevelBuilders.Piece(post, "Off", PrimitiveShape.Sphere, new Vector3(0f, 0.62f, 0f), new Vector3(0.2f), LevelBuild.Glow(LampOff, 0.3f));
-        var on = LevelBuilders.Piece(post, "On", PrimitiveShape.Sphere, new Vector3(0f, 0.62f, 0f), new Vector3(0.2f), LevelBuild.Glow(LampOn, 0.3f));
+        var off = LevelBuilders.Piece(post, "Off", PrimitiveShape.Sphere, new Vector3(0f, 0.62f, 0f), new Vector3(0.2f), LevelBuilders.Glow(LampOff, 0.3f));
+        var on = LevelBuilders.Piece(post, "On", PrimitiveShape.Sphere, new Vector3(0f, 0.62f, 0f), new Vector3(0.2f), LevelBuilders.Glow(LampOn, 0.3f));
         var blockerSwitch = obj.AddComponent<BlockerTrigger>(b =>
         {
             b.isOpen = data.Open;
@@ -121,7 +121,7 @@ public static partial class TrapBuilders
     {
         // Dim while closed, glowing in the switch's own colour while open.
         var idle = build.MaterialFor(Color.Lerp(color, Pit, 0.45f));
-        var lit = LevelBuild.Glow(Color.Lerp(color, Color.White, 0.1f), 0.3f);
+        var lit = LevelBuilders.Glow(Color.Lerp(color, Color.White, 0.1f), 0.3f);
         var plate = LevelBuilders.Piece(obj, "Plate", PrimitiveShape.Cylinder, new Vector3(0f, PlateHeight, 0f), new Vector3(0.82f, 0.08f, 0.82f), floorSwitch.isOpen ? lit : idle);
         obj.AddComponent<SwitchPlate>(p =>
         {
@@ -146,7 +146,7 @@ public static partial class TrapBuilders
     private static SceneObject WarningLamp(SceneObject obj, Color color, LevelBuild build)
     {
         var post = LampPost(obj, build);
-        return LevelBuilders.Piece(post, "Lit", PrimitiveShape.Sphere, new Vector3(0f, 0.62f, 0f), new Vector3(0.21f), LevelBuild.Glow(Color.Lerp(color, Color.White, 0.2f), 0.3f));
+        return LevelBuilders.Piece(post, "Lit", PrimitiveShape.Sphere, new Vector3(0f, 0.62f, 0f), new Vector3(0.21f), LevelBuilders.Glow(Color.Lerp(color, Color.White, 0.2f), 0.3f));
     }
 
     /// <summary>A bobbing arrow over a button, pointing at it.</summary>
@@ -154,7 +154,7 @@ public static partial class TrapBuilders
     {
         var hint = obj.CreateChild("Hint");
         hint.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
-        var glow = LevelBuild.Glow(Color.FromHex("#FFD166"), 0.3f);
+        var glow = LevelBuilders.Glow(Color.FromHex("#FFD166"), 0.3f);
         LevelBuilders.Piece(hint, "Head", PrimitiveShape.Cone, Vector3.Zero, new Vector3(0.4f, 0.4f, 0.4f), glow).Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
         LevelBuilders.Piece(hint, "Shaft", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.14f, 0.35f, 0.14f), glow);
         hint.Transform.TweenLocalPosition(new Vector3(0f, 1.6f, 0f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

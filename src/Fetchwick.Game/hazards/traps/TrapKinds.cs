@@ -1,6 +1,7 @@
-/// <summary>The "type" texts of the switch and trap kinds of a level file.</summary>
+/// <summary>The "type" texts of the hazard, switch and trap kinds of a level file.</summary>
 public static class TrapKinds
 {
+    public const string Hazard = "hazard";
     public const string Button = "button";
     public const string BlockerSwitch = "blockerSwitch";
     public const string DrillSwitch = "drillSwitch";

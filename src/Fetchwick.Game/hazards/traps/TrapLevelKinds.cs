@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-/// <summary>The kinds of level object for switches, blockers, drills, spears, saws, rotators and closets.</summary>
+/// <summary>The kinds of level object for hazard volumes, switches, blockers, drills, spears, saws, rotators and closets.</summary>
 public static class TrapLevelKinds
 {
     /// <summary>The tallest blocker that still disappears when it sinks 2.5 below the floor.</summary>
@@ -9,18 +9,19 @@ public static class TrapLevelKinds
 
     public static void AddTo(LevelKinds kinds)
     {
+        kinds.Add(new LevelKind(TrapKinds.Hazard, ReadHazard, (o, b) => TrapBuilders.Hazard((HazardObject)o, b)));
         kinds.Add(new LevelKind(TrapKinds.Button, ReadButton, (o, b) => TrapBuilders.Button((ButtonObject)o, b)));
         kinds.Add(new LevelKind(TrapKinds.BlockerSwitch, ReadBlockerSwitch, (o, b) => TrapBuilders.BlockerSwitch((BlockerSwitchObject)o, b)));
         kinds.Add(new LevelKind(TrapKinds.DrillSwitch, ReadDrillSwitch, (o, b) => TrapBuilders.DrillSwitch((DrillSwitchObject)o, b)));
         kinds.Add(new LevelKind(TrapKinds.SpearSwitch, ReadSpearSwitch, (o, b) => TrapBuilders.SpearSwitch((SpearSwitchObject)o, b)));
         kinds.Add(new LevelKind(TrapKinds.Blocker, ReadBlocker, (o, b) => TrapBuilders.Blocker((BlockerObject)o, b)));
-        kinds.Add(new LevelKind(TrapKinds.Drill, (_, o) => CoreLevelKinds.Base<DrillObject>(o), (o, b) => TrapBuilders.Drill((DrillObject)o, b)));
+        kinds.Add(new LevelKind(TrapKinds.Drill, (_, o) => LevelObject.Base<DrillObject>(o), (o, b) => TrapBuilders.Drill((DrillObject)o, b)));
         kinds.Add(new LevelKind(TrapKinds.Spear, ReadSpear, (o, b) => TrapBuilders.Spear((SpearObject)o, b)));
         kinds.Add(new LevelKind(TrapKinds.SpearTrap, ReadSpearTrap, (o, b) => TrapBuilders.SpearTrap((SpearTrapObject)o, b)));
         kinds.Add(new LevelKind(TrapKinds.Saw, ReadSaw, (o, b) => TrapBuilders.Saw((SawObject)o, b)));
         kinds.Add(new LevelKind(TrapKinds.Rotator, ReadRotator, (o, b) => TrapBuilders.Rotator((RotatorObject)o, b)));
         kinds.Add(new LevelKind(TrapKinds.Spinner, ReadSpinner, (o, b) => TrapBuilders.Spinner((SpinnerObject)o, b)));
-        kinds.Add(new LevelKind(TrapKinds.Closet, (_, o) => CoreLevelKinds.Base<ClosetObject>(o), (o, b) => TrapBuilders.Closet((ClosetObject)o, b)));
+        kinds.Add(new LevelKind(TrapKinds.Closet, (_, o) => LevelObject.Base<ClosetObject>(o), (o, b) => TrapBuilders.Closet((ClosetObject)o, b)));
         // Moving bodies sweep the physics world every step.
         kinds.Limit(TrapKinds.Saw, 20);
         kinds.Limit(TrapKinds.Rotator, 20);
@@ -28,21 +29,32 @@ public static class TrapLevelKinds
         kinds.AddCheck(TrapLinkChecks.Check);
     }
 
-    private static LevelObject ReadButton(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<ButtonObject>(o) with
+    private static LevelObject ReadHazard(LevelReader r, LevelObjectBase o)
+    {
+        if (!r.Has("tag"))
+            r.Error("tag", "missing: one of Obstacle, Fire, Drill, Explosion");
+        return LevelObject.Base<HazardObject>(o) with
+        {
+            Tag = r.Enum("tag", HazardTag.Obstacle),
+            Size = r.Size("size", Vector3.One),
+        };
+    }
+
+    private static LevelObject ReadButton(LevelReader r, LevelObjectBase o) => LevelObject.Base<ButtonObject>(o) with
     {
         Open = r.Bool("open", false),
         Targets = Links(r, "targets"),
         Hint = r.Bool("hint", false),
     };
 
-    private static LevelObject ReadBlockerSwitch(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<BlockerSwitchObject>(o) with
+    private static LevelObject ReadBlockerSwitch(LevelReader r, LevelObjectBase o) => LevelObject.Base<BlockerSwitchObject>(o) with
     {
         Open = r.Bool("open", false),
         Blockers = Links(r, "blockers"),
         SecondaryBlockers = Links(r, "secondaryBlockers"),
     };
 
-    private static LevelObject ReadDrillSwitch(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<DrillSwitchObject>(o) with
+    private static LevelObject ReadDrillSwitch(LevelReader r, LevelObjectBase o) => LevelObject.Base<DrillSwitchObject>(o) with
     {
         Open = r.Bool("open", false),
         Drills = Links(r, "drills"),
@@ -57,7 +69,7 @@ public static class TrapLevelKinds
             spear = new LevelLink(id, r.At("spear"));
         else if (r.Raw("spear") is { ValueKind: JsonValueKind.String })
             r.Error("spear", "expected the id of a spear");
-        return CoreLevelKinds.Base<SpearSwitchObject>(o) with { Open = r.Bool("open", false), Spear = spear };
+        return LevelObject.Base<SpearSwitchObject>(o) with { Open = r.Bool("open", false), Spear = spear };
     }
 
     private static LevelObject ReadBlocker(LevelReader r, LevelObjectBase o)
@@ -68,16 +80,16 @@ public static class TrapLevelKinds
             r.Error("size", "a blocker sinks 2.5 into the floor, so it is at most 2.4 tall");
             size.Y = TallestBlocker;
         }
-        return CoreLevelKinds.Base<BlockerObject>(o) with { Size = size, BlocksSight = r.Bool("blocksSight", true) };
+        return LevelObject.Base<BlockerObject>(o) with { Size = size, BlocksSight = r.Bool("blocksSight", true) };
     }
 
-    private static LevelObject ReadSpear(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<SpearObject>(o) with
+    private static LevelObject ReadSpear(LevelReader r, LevelObjectBase o) => LevelObject.Base<SpearObject>(o) with
     {
         Width = r.Float("width", 1f, 0.3f, 10f),
         Depth = r.Float("depth", 1f, 0.3f, 10f),
     };
 
-    private static LevelObject ReadSpearTrap(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<SpearTrapObject>(o) with
+    private static LevelObject ReadSpearTrap(LevelReader r, LevelObjectBase o) => LevelObject.Base<SpearTrapObject>(o) with
     {
         Width = r.Float("width", 1f, 0.3f, 10f),
         Depth = r.Float("depth", 1f, 0.3f, 10f),
@@ -93,7 +105,7 @@ public static class TrapLevelKinds
         var to = r.Point("to");
         if (r.Has("to") && Vector3.DistanceSquared(to, o.Position) < 0.01f)
             r.Error("to", "the track needs two different ends: position and to");
-        return CoreLevelKinds.Base<SawObject>(o) with
+        return LevelObject.Base<SawObject>(o) with
         {
             To = to,
             Duration = r.Float("duration", 2f, 0.1f, 60f),
@@ -101,7 +113,7 @@ public static class TrapLevelKinds
         };
     }
 
-    private static LevelObject ReadRotator(LevelReader r, LevelObjectBase o) => CoreLevelKinds.Base<RotatorObject>(o) with
+    private static LevelObject ReadRotator(LevelReader r, LevelObjectBase o) => LevelObject.Base<RotatorObject>(o) with
     {
         Axis = r.Enum("axis", Rotator.RotationAxis.Y),
         Period = r.Float("period", 2f, 0.1f, 600f),
@@ -118,7 +130,7 @@ public static class TrapLevelKinds
             axis = text[0];
         else
             r.Error("axis", "expected one of x, y, z");
-        return CoreLevelKinds.Base<SpinnerObject>(o) with
+        return LevelObject.Base<SpinnerObject>(o) with
         {
             Speed = r.Float("speed", 10f, 0f, 3600f),
             Clockwise = r.Bool("clockwise", true),

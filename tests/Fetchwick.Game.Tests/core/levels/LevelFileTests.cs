@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Fetchwick.Game.Tests.Core;
+namespace Fetchwick.Game.Tests.Core.Levels;
 
 public class LevelFileTests
 {

@@ -2,7 +2,7 @@ using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Platform;
 using Xunit;
 
-namespace Fetchwick.Game.Tests.Core;
+namespace Fetchwick.Game.Tests.Core.Levels;
 
 public sealed class LevelsDatabaseTests : IDisposable
 {

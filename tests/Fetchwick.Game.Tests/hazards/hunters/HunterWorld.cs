@@ -60,14 +60,14 @@ internal sealed class HunterWorld : IDisposable
     public SceneObject Wall(Vector3 centre, Vector3 size)
     {
         var before = Build.Root.ChildCount;
-        LevelBuilders.Wall(new WallObject { Position = centre, Size = size }, Build);
+        LayoutBuilders.Wall(new WallObject { Position = centre, Size = size }, Build);
         return Build.Root.GetChild(before);
     }
 
     public SceneObject Hazard(HazardTag tag, Vector3 centre, Vector3 size)
     {
         var before = Build.Root.ChildCount;
-        LevelBuilders.Hazard(new HazardObject { Tag = tag, Position = centre, Size = size }, Build);
+        TrapBuilders.Hazard(new HazardObject { Tag = tag, Position = centre, Size = size }, Build);
         return Build.Root.GetChild(before);
     }
 

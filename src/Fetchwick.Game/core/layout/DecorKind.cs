@@ -1,0 +1,9 @@
+/// <summary>The kinds of scenery.</summary>
+public enum DecorKind
+{
+    Tree,
+    Bush,
+    Rock,
+    Fence,
+    Flowers,
+}
