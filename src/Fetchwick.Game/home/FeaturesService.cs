@@ -108,10 +108,19 @@ public sealed class FeaturesService : IFeaturesService
 
     private void CalculateFeature(Feature feature)
     {
-        var percent = store.GetFloat(SaveKeys.Percent(feature.Type), 0f);
+        var percentKey = SaveKeys.Percent(feature.Type);
+        var percent = store.GetFloat(percentKey, 0f);
+        if (float.IsNaN(percent))
+        {
+            // Clamping keeps a NaN as it is, so it would never heal by itself.
+            log.Warning($"[FeaturesService] {percentKey} is not a number; it reads as 0.");
+            percent = 0f;
+        }
         var now = clock.Now;
         var changed = ParseDate(store.GetString(SaveKeys.Change(feature.Type), FormatDate(now)));
-        var elapsedMinutes = (now - changed).TotalMinutes;
+        // A change date ahead of the clock (the clock was set back, the time zone or daylight saving changed) means
+        // no time has passed, not that the need has grown.
+        var elapsedMinutes = Math.Max(0d, (now - changed).TotalMinutes);
         var loss = (float)(elapsedMinutes / feature.GainIntervalMinutes * feature.NegativeGain);
         feature.Percent = percent;
         ReportPercent(feature, -loss);

@@ -18,6 +18,9 @@ public class FeaturesServiceTests
     [InlineData(10, 0.8f, 0.76667f)]
     [InlineData(0, 0.3f, 0.3f)]
     [InlineData(60 * 24 * 30, 1f, 0f)]
+    // The clock now reads before the saved change: set back, or a daylight-saving hour, or another time zone.
+    [InlineData(-60, 0.8f, 0.8f)]
+    [InlineData(-60 * 24 * 365, 0.3f, 0.3f)]
     public void Time_spent_closed_is_caught_up_at_start(int minutesClosed, float saved, float expected)
     {
         var store = Saved(saved, "12/20/2024 14:05:09");
@@ -28,6 +31,20 @@ public class FeaturesServiceTests
         Assert.Equal(kitchen.Percent, store.GetFloat("KitchenPercent"));
         // The catch-up is itself a change, so the saved date becomes the start time.
         Assert.Equal(FeaturesService.FormatDate(world.Clock.Now), store.GetString("KitchenChange"));
+    }
+
+    [Fact]
+    public void A_saved_level_that_is_not_a_number_reads_as_zero_and_heals()
+    {
+        var store = Saved(float.NaN, "12/20/2024 14:05:09");
+        using var world = new NeedsWorld(store, NeedsWorld.Start, NeedsWorld.Kitchen);
+        var kitchen = world.Service.GetFeature(FeatureType.Kitchen)!;
+
+        Assert.Equal(0f, kitchen.Percent);
+        Assert.Equal(0f, store.GetFloat("KitchenPercent"));
+        Assert.Contains("[FeaturesService] KitchenPercent is not a number; it reads as 0.", world.Log.Texts);
+        world.Service.ReportPercent(kitchen, 0.25f);
+        Assert.Equal(0.25f, kitchen.Percent);
     }
 
     [Theory]
