@@ -1,8 +1,6 @@
 using System.Numerics;
 using Fetchwick.Engine.Timing;
 using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Dynamics;
 
 namespace Fetchwick.Engine.Physics;
 
@@ -12,9 +10,10 @@ namespace Fetchwick.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// <para>
-/// The host installs it with <see cref="Install"/>; components find it with <see cref="Of"/> when they are enabled. Each physics step of the frame
-/// loop calls <see cref="Simulate"/> (pose sync, one single-threaded deterministic Jitter step, overlap and contact
-/// detection) then <see cref="DispatchContacts"/> (trigger callbacks, then collision callbacks).
+/// The host installs it with <see cref="Install"/>; components find it with <see cref="Of"/> when they are enabled.
+/// Each physics step of the frame loop calls <see cref="Simulate"/> (pose sync, one single-threaded deterministic
+/// Jitter step, overlap and contact detection) then <see cref="DispatchContacts"/> (trigger callbacks, then collision
+/// callbacks).
 /// </para>
 /// <para>
 /// Callbacks come in pairs of colliders where at least one side has a rigidbody, on layers that collide. Solid pairs
@@ -22,16 +21,27 @@ namespace Fetchwick.Engine.Physics;
 /// pairs with a trigger report while the shapes overlap, whatever moves them. Each enter is followed by exactly one
 /// exit, also when a side is disabled, deactivated, destroyed or switched between solid and trigger.
 /// </para>
+/// <para>
+/// The world is a facade: the bodies and their poses, the hinges, the trigger and contact pairs, the callbacks and the
+/// queries each have a collaborator that owns their state, and none of them is seen from outside.
+/// </para>
 /// </remarks>
-public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
+public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
 {
     private const string NotInstalled =
         "This runtime has no physics world: the host installs one with PhysicsWorld.Install(runtime) before building scenes with colliders.";
 
     private readonly Runtime _runtime;
     private readonly World _world;
+    private readonly LayerMatrix _layers = new();
+    private readonly BodyRegistry _bodies;
+    private readonly PoseSync _poses;
+    private readonly HingeSet _hinges;
+    private readonly TriggerTracker _triggers;
+    private readonly ContactTracker _contacts;
+    private readonly CallbackDelivery _callbacks;
+    private readonly PhysicsQueries _queries;
     private bool _disposed;
-    private int _nextId;
 
     private PhysicsWorld(Runtime runtime)
     {
@@ -41,10 +51,15 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
             SolveMode = SolveMode.Deterministic,
             Gravity = new Vector3(0f, -9.81f, 0f),
         };
-        _world.BroadPhaseFilter = new LayerFilter(this);
-        _rayPreFilter = RayPreFilter;
-        _rayPostFilter = RayPostFilter;
-        Array.Fill(_layerMasks, LayerMask.All);
+        _world.BroadPhaseFilter = new LayerFilter(_layers);
+        var pruner = new ContactPruner(_world, _layers);
+        _bodies = new BodyRegistry(this, _world, pruner);
+        _poses = new PoseSync(_bodies, pruner);
+        _hinges = new HingeSet(this, _world);
+        _triggers = new TriggerTracker(_world, _bodies, _layers);
+        _contacts = new ContactTracker(_bodies);
+        _callbacks = new CallbackDelivery(runtime);
+        _queries = new PhysicsQueries(_world, _bodies);
     }
 
     /// <summary>
@@ -69,18 +84,6 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         return runtime.FindSystem<PhysicsWorld>() ?? throw new InvalidOperationException(NotInstalled);
-    }
-
-    /// <summary>
-    /// The world a component joins as it is enabled. Without one the fault is reported as game code's are (logged, or
-    /// rethrown where the runtime asks for it) and the component stays out of physics.
-    /// </summary>
-    internal static PhysicsWorld? Joined(Runtime runtime)
-    {
-        if (runtime.FindSystem<PhysicsWorld>() is { } world)
-            return world;
-        runtime.ReportException(new InvalidOperationException(NotInstalled), "physics");
-        return null;
     }
 
     /// <summary>The acceleration every body with <see cref="Rigidbody.UseGravity"/> falls with; (0, -9.81, 0) by default.</summary>
@@ -109,10 +112,10 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
     }
 
     /// <summary>The number of enabled rigidbodies.</summary>
-    public int BodyCount => _bodies.Count;
+    public int BodyCount => _bodies.Bodies.Count;
 
     /// <summary>The number of enabled colliders.</summary>
-    public int ColliderCount => _colliders.Count;
+    public int ColliderCount => _bodies.Colliders.Count;
 
     /// <summary>
     /// Advances the simulation by <paramref name="deltaTime"/> seconds: takes the poses that code changed, steps Jitter
@@ -123,15 +126,14 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         if (_disposed)
             return;
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(deltaTime);
-        CheckColliderTransforms();
-        SyncStructure();
-        PrepareBodies(deltaTime);
-        SyncJoints();
+        _poses.CheckColliders();
+        _bodies.SyncStructure();
+        _poses.PrepareBodies(deltaTime);
+        _hinges.Sync();
         _world.Step(deltaTime, multiThread: false);
-        FinishBodies();
-        FindTriggerPairs();
-        FindContactPairs();
-        DiffPairs();
+        _poses.FinishBodies();
+        _triggers.Track();
+        _contacts.Track();
     }
 
     /// <summary>
@@ -141,18 +143,61 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
     /// </summary>
     public void DispatchContacts()
     {
-        if (_disposed || _dispatching)
-            return;
-        _dispatching = true;
-        try
-        {
-            DispatchAll();
-        }
-        finally
-        {
-            ClearEvents();
-            _dispatching = false;
-        }
+        if (!_disposed)
+            _callbacks.Deliver(_triggers.Pairs, _contacts.Pairs);
+    }
+
+    /// <summary>
+    /// Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> touch and report to each other. Pairs in
+    /// contact part at once when switched off.
+    /// </summary>
+    public void SetLayersCollide(int a, int b, bool collide)
+    {
+        _layers.Set(a, b, collide);
+        if (!collide)
+            _bodies.FilterContacts();
+    }
+
+    /// <summary>True when colliders on layers <paramref name="a"/> and <paramref name="b"/> collide.</summary>
+    public bool LayersCollide(int a, int b) => _layers.Collide(a, b);
+
+    /// <summary>The mask of the layers that layer <paramref name="layer"/> collides with.</summary>
+    public int CollisionMaskOf(int layer) => _layers.MaskOf(layer);
+
+    /// <summary>
+    /// Casts a ray and returns the nearest collider it meets within <paramref name="maxDistance"/>, among those on the
+    /// layers of <paramref name="layerMask"/>. Triggers are skipped unless <paramref name="includeTriggers"/> is set,
+    /// and so are colliders the ray starts inside.
+    /// </summary>
+    /// <param name="origin">Where the ray starts, in world space.</param>
+    /// <param name="direction">Which way it goes; need not be of unit length.</param>
+    /// <param name="maxDistance">How far it reaches; <see cref="float.PositiveInfinity"/> for no limit.</param>
+    /// <param name="layerMask">The layers it can hit (<see cref="LayerMask"/>).</param>
+    /// <param name="hit">The nearest hit, when there is one.</param>
+    /// <param name="includeTriggers">Whether triggers stop the ray too.</param>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers = false)
+    {
+        if (!_disposed)
+            return _queries.Raycast(origin, direction, maxDistance, layerMask, out hit, includeTriggers);
+        hit = default;
+        return false;
+    }
+
+    /// <summary>Casts a ray of unlimited length against every layer.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit) =>
+        Raycast(origin, direction, float.PositiveInfinity, LayerMask.All, out hit);
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the colliders on the layers of <paramref name="layerMask"/>
+    /// that overlap a sphere, triggers only with <paramref name="includeTriggers"/>; returns how many there are.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results, bool includeTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (!_disposed)
+            return _queries.OverlapSphere(center, radius, layerMask, results, includeTriggers);
+        results.Clear();
+        return 0;
     }
 
     /// <summary>Frees the Jitter world; the components stay but no longer simulate.</summary>
@@ -162,61 +207,82 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
             return;
         _disposed = true;
         // Jitter's bodies live in memory the world frees, so no component may keep reaching them.
-        foreach (var collider in _colliders)
-        {
-            collider.World = null;
-            collider.Shape = null;
-            collider.StaticBody = null;
-            collider.Body = null;
-        }
-        foreach (var rigidbody in _bodies)
-        {
-            rigidbody.World = null;
-            rigidbody.Body = null;
-            rigidbody.Colliders.Clear();
-        }
-        foreach (var hinge in _hinges)
-        {
-            hinge.World = null;
-            hinge.Joint = null;
-            hinge.BuiltBody1 = null;
-            hinge.BuiltBody2 = null;
-        }
-        _colliders.Clear();
-        _bodies.Clear();
-        _hinges.Clear();
+        _bodies.Release();
+        _hinges.Release();
         _world.Dispose();
         if (ReferenceEquals(_runtime.Physics, this))
             _runtime.Physics = null;
     }
 
-    private int NextId() => ++_nextId;
-
-    private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
-
-    private static void Wake(RigidBody body)
+    /// <summary>
+    /// The world a component joins as it is enabled. Without one the fault is reported as game code's are (logged, or
+    /// rethrown where the runtime asks for it) and the component stays out of physics.
+    /// </summary>
+    internal static PhysicsWorld? Joined(Runtime runtime)
     {
-        if (body.MotionType != MotionType.Static && !body.IsActive)
-            body.SetActivationState(true);
+        if (runtime.FindSystem<PhysicsWorld>() is { } world)
+            return world;
+        runtime.ReportException(new InvalidOperationException(NotInstalled), "physics");
+        return null;
     }
 
-    /// <summary>The collider a Jitter shape stands for, or null for a shape that is not ours.</summary>
-    internal static Collider? ColliderOf(IDynamicTreeProxy proxy)
+    // What components tell the world; each goes to the collaborator that owns the state concerned.
+
+    internal void AddCollider(Collider collider)
     {
-        if (proxy is not Jitter2.Collision.Shapes.RigidBodyShape shape)
-            return null;
-        return shape.RigidBody?.Tag switch
-        {
-            Collider collider => collider,
-            Rigidbody body => body.FindCollider(shape.ShapeId),
-            _ => null,
-        };
+        if (!_disposed)
+            _bodies.AddCollider(collider);
     }
 
-    private static Collider? ColliderOf(RigidBody body, ulong shapeId) => body.Tag switch
+    internal void RemoveCollider(Collider collider)
     {
-        Collider collider => collider.Shape is { } shape && shape.ShapeId == shapeId ? collider : null,
-        Rigidbody rigidbody => rigidbody.FindCollider(shapeId),
-        _ => null,
-    };
+        if (!_disposed)
+            _bodies.RemoveCollider(collider);
+    }
+
+    internal void AddBody(Rigidbody rigidbody)
+    {
+        if (!_disposed)
+            _bodies.AddBody(rigidbody);
+    }
+
+    internal void RemoveBody(Rigidbody rigidbody)
+    {
+        if (!_disposed)
+            _bodies.RemoveBody(rigidbody);
+    }
+
+    internal void AddHinge(HingeJoint hinge)
+    {
+        if (!_disposed)
+            _hinges.Add(hinge);
+    }
+
+    internal void RemoveHinge(HingeJoint hinge)
+    {
+        if (!_disposed)
+            _hinges.Remove(hinge);
+    }
+
+    internal void MarkDirty(Rigidbody rigidbody) => _bodies.MarkDirty(rigidbody);
+
+    internal void OnColliderShapeChanged(Collider collider) => _bodies.OnColliderShapeChanged(collider);
+
+    internal void OnTriggerSwitched(Collider collider)
+    {
+        if (!_disposed)
+            _bodies.OnTriggerSwitched(collider);
+    }
+
+    internal void OnMotionTypeChanged(Rigidbody rigidbody) => PoseSync.SwitchMotion(rigidbody);
+
+    /// <summary>Puts a body where its transform is now, at once, as a teleport.</summary>
+    internal void PlaceBody(Rigidbody rigidbody) => PoseSync.Place(rigidbody);
+
+    /// <summary>Builds what changed since the last step or query; costs a flag test when nothing did.</summary>
+    internal void SyncStructure()
+    {
+        if (!_disposed)
+            _bodies.SyncStructure();
+    }
 }

@@ -2,38 +2,58 @@ using Fetchwick.Engine.Objects;
 
 namespace Fetchwick.Engine.Physics;
 
-// Callbacks go to the live components of each collider's object and, when it is another object, of its rigidbody's
-// object. The event lists are a snapshot taken by the step, so callbacks that switch off, destroy or change colliders
-// cannot disturb the walk; what they change shows in the next step.
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Raises the trigger and collision callbacks of a step. They go to the live components of each collider's object
+/// and, when it is another object, of its rigidbody's object.
+/// </summary>
+/// <remarks>
+/// The pair lists are a snapshot taken by the step, so callbacks that switch off, destroy or change colliders cannot
+/// disturb the walk; what they change shows in the next step. An exception in a callback is reported and the rest
+/// still run.
+/// </remarks>
+internal sealed class CallbackDelivery(Runtime runtime)
 {
-    private bool _dispatching;
+    private bool _delivering;
 
-    private void DispatchAll()
+    /// <summary>Trigger enters, stays and exits, then collision enters, stays and exits; then the lists are emptied.</summary>
+    /// <remarks>A callback that asks for delivery again (by stepping the world by hand) is ignored.</remarks>
+    public void Deliver(PairLedger<TriggerPair> triggers, PairLedger<ContactPair> contacts)
     {
-        DispatchTriggers(_triggerEnters, PhysicsCallbacks.TriggerEnter);
-        DispatchTriggers(_triggerStays, PhysicsCallbacks.TriggerStay);
-        DispatchTriggers(_triggerExits, PhysicsCallbacks.TriggerExit);
-        DispatchCollisions(_collisionEnters, PhysicsCallbacks.CollisionEnter);
-        DispatchCollisions(_collisionStays, PhysicsCallbacks.CollisionStay);
-        DispatchCollisions(_collisionExits, PhysicsCallbacks.CollisionExit);
+        if (_delivering)
+            return;
+        _delivering = true;
+        try
+        {
+            DeliverTriggers(triggers.Enters, PhysicsCallbacks.TriggerEnter);
+            DeliverTriggers(triggers.Stays, PhysicsCallbacks.TriggerStay);
+            DeliverTriggers(triggers.Exits, PhysicsCallbacks.TriggerExit);
+            DeliverCollisions(contacts.Enters, PhysicsCallbacks.CollisionEnter);
+            DeliverCollisions(contacts.Stays, PhysicsCallbacks.CollisionStay);
+            DeliverCollisions(contacts.Exits, PhysicsCallbacks.CollisionExit);
+        }
+        finally
+        {
+            triggers.ClearEvents();
+            contacts.ClearEvents();
+            _delivering = false;
+        }
     }
 
-    private void DispatchTriggers(List<TriggerPair> pairs, PhysicsCallbacks kind)
+    private void DeliverTriggers(List<TriggerPair> pairs, PhysicsCallbacks kind)
     {
         for (var i = 0; i < pairs.Count; i++)
         {
             var pair = pairs[i];
-            DeliverTrigger(pair.ColliderA.Object, pair.ColliderB, kind);
+            Call(pair.ColliderA.Object, kind, pair.ColliderB, default);
             if (pair.BodyA is { } bodyA && bodyA.Object != pair.ColliderA.Object)
-                DeliverTrigger(bodyA.Object, pair.ColliderB, kind);
-            DeliverTrigger(pair.ColliderB.Object, pair.ColliderA, kind);
+                Call(bodyA.Object, kind, pair.ColliderB, default);
+            Call(pair.ColliderB.Object, kind, pair.ColliderA, default);
             if (pair.BodyB is { } bodyB && bodyB.Object != pair.ColliderB.Object)
-                DeliverTrigger(bodyB.Object, pair.ColliderA, kind);
+                Call(bodyB.Object, kind, pair.ColliderA, default);
         }
     }
 
-    private void DispatchCollisions(List<ContactPair> pairs, PhysicsCallbacks kind)
+    private void DeliverCollisions(List<ContactPair> pairs, PhysicsCallbacks kind)
     {
         for (var i = 0; i < pairs.Count; i++)
         {
@@ -42,19 +62,20 @@ public sealed partial class PhysicsWorld
             var objectB = pair.ColliderB.Object;
             var bodyObjectA = pair.BodyA?.Object;
             var bodyObjectB = pair.BodyB?.Object;
+            // A side's collision is only worked out when someone on that side listens.
             if (Listens(objectA, kind) || (bodyObjectA != objectA && Listens(bodyObjectA, kind)))
             {
                 var collision = new Collision(in pair, sideA: true);
-                DeliverCollision(objectA, collision, kind);
+                Call(objectA, kind, null, collision);
                 if (bodyObjectA is not null && bodyObjectA != objectA)
-                    DeliverCollision(bodyObjectA, collision, kind);
+                    Call(bodyObjectA, kind, null, collision);
             }
             if (Listens(objectB, kind) || (bodyObjectB != objectB && Listens(bodyObjectB, kind)))
             {
                 var collision = new Collision(in pair, sideA: false);
-                DeliverCollision(objectB, collision, kind);
+                Call(objectB, kind, null, collision);
                 if (bodyObjectB is not null && bodyObjectB != objectB)
-                    DeliverCollision(bodyObjectB, collision, kind);
+                    Call(bodyObjectB, kind, null, collision);
             }
         }
     }
@@ -72,13 +93,9 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private void DeliverTrigger(SceneObject obj, Collider other, PhysicsCallbacks kind) => Deliver(obj, kind, other, default);
-
-    private void DeliverCollision(SceneObject obj, in Collision collision, PhysicsCallbacks kind) => Deliver(obj, kind, null, collision);
-
     // Calls the callback of this kind on every live component of the object that has one; a component added or
     // removed by a callback changes the list, so the loop holds to the count it started with and to the list's end.
-    private void Deliver(SceneObject obj, PhysicsCallbacks kind, Collider? other, in Collision collision)
+    private void Call(SceneObject obj, PhysicsCallbacks kind, Collider? other, in Collision collision)
     {
         var components = obj.ComponentList;
         var count = components.Count;
@@ -113,7 +130,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception exception)
             {
-                _runtime.ReportException(exception, $"{component} {kind}");
+                runtime.ReportException(exception, $"{component} {kind}");
             }
         }
     }

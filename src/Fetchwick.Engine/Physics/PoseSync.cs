@@ -1,43 +1,31 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Fetchwick.Engine.Physics;
 
-// Transforms are the truth for static colliders and kinematic bodies, Jitter for dynamic bodies. A transform
-// version that moved since the last sync means code moved the object.
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Passes poses between transforms and Jitter around each step. Transforms are the truth for static colliders and
+/// kinematic bodies, Jitter for dynamic bodies; a transform version that moved since the last sync means code moved
+/// the object.
+/// </summary>
+internal sealed class PoseSync(BodyRegistry registry, ContactPruner pruner)
 {
     private const float PoseTolerance = 1e-4f;
 
-    /// <summary>Drops the contacts a new layer no longer allows, and wakes what the new layer may now touch.</summary>
-    private void OnLayerChanged(RigidBodyShape shape)
+    /// <summary>Moves static colliders whose objects moved, and finds colliders whose scale, place in their body, parent or layer changed.</summary>
+    public void CheckColliders()
     {
-        _arbiterScratch.Clear();
-        foreach (var arbiter in shape.RigidBody!.Contacts)
+        var colliders = registry.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
-            ref var data = ref arbiter.Handle.Data;
-            if ((data.Key.Key1 == shape.ShapeId || data.Key.Key2 == shape.ShapeId) && !Allowed(arbiter))
-                _arbiterScratch.Add(arbiter);
-        }
-        RemoveScratchArbiters();
-        Wake(shape.RigidBody!);
-        WakeOverlapping(shape);
-    }
-
-    /// <summary>Moves static colliders whose objects moved, and finds colliders whose scale, place in their body or parent changed.</summary>
-    private void CheckColliderTransforms()
-    {
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var collider = _colliders[i];
+            var collider = colliders[i];
             if (collider.Dirty)
                 continue;
             if (collider.Shape is { } shape && collider.Layer != collider.BuiltLayer)
             {
                 collider.BuiltLayer = collider.Layer;
-                OnLayerChanged(shape);
+                pruner.OnLayerChanged(shape);
             }
             var transform = collider.Transform;
             var version = transform.Version;
@@ -46,9 +34,9 @@ public sealed partial class PhysicsWorld
             collider.SyncedVersion = version;
             if (collider.StaticBody is { } staticBody)
             {
-                if (FindBody(collider) is not null || Abs(transform.LossyScale) != collider.BuiltScale)
+                if (BodyRegistry.FindBody(collider) is not null || Vector3.Abs(transform.LossyScale) != collider.BuiltScale)
                 {
-                    MarkDirty(collider);
+                    registry.MarkDirty(collider);
                     continue;
                 }
                 JVector position = transform.TransformPoint(collider.Center);
@@ -61,17 +49,16 @@ public sealed partial class PhysicsWorld
             }
             else if (collider.Body is { } owner)
             {
-                if (Abs(transform.LossyScale) != collider.BuiltScale)
+                if (Vector3.Abs(transform.LossyScale) != collider.BuiltScale)
                 {
-                    MarkDirty(owner);
+                    registry.MarkDirty(owner);
                     continue;
                 }
                 if (collider.Object == owner.Object)
                     continue;
-                if (FindBody(collider) != owner)
+                if (BodyRegistry.FindBody(collider) != owner)
                 {
-                    _attachmentsDirty = true;
-                    _structureDirty = true;
+                    registry.MarkAttachmentsDirty();
                     continue;
                 }
                 var ownerTransform = owner.Transform;
@@ -80,16 +67,18 @@ public sealed partial class PhysicsWorld
                 var turn = toBody * transform.Rotation;
                 if (Vector3.DistanceSquared(offset, collider.BuiltOffset) > PoseTolerance * PoseTolerance
                     || 1f - MathF.Abs(Quaternion.Dot(turn, collider.BuiltTurn)) > PoseTolerance * PoseTolerance)
-                    MarkDirty(owner);
+                    registry.MarkDirty(owner);
             }
         }
     }
 
-    private void PrepareBodies(float deltaTime)
+    /// <summary>Before the step: teleports and pushes dynamic bodies, and sets kinematic bodies moving to their new poses.</summary>
+    public void PrepareBodies(float deltaTime)
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        var bodies = registry.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
         {
-            var rigidbody = _bodies[i];
+            var rigidbody = bodies[i];
             var body = rigidbody.Body!;
             var transform = rigidbody.Transform;
             rigidbody.TakeForces(out var force, out var torque);
@@ -103,13 +92,67 @@ public sealed partial class PhysicsWorld
                     transform.SetPositionAndRotation(position, rotation);
                 }
                 if (transform.Version != rigidbody.SyncedVersion)
-                    PlaceBody(rigidbody);
+                    Place(rigidbody);
                 Push(body, force, torque, deltaTime);
             }
             rigidbody.SyncedVersion = transform.Version;
             rigidbody.WasAwake = body.IsActive;
             rigidbody.VelocityBeforeStep = body.Velocity;
         }
+    }
+
+    /// <summary>After the step: writes moved dynamic bodies to their transforms, and stops kinematic ones where they were sent.</summary>
+    public void FinishBodies()
+    {
+        var bodies = registry.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rigidbody = bodies[i];
+            var body = rigidbody.Body!;
+            var transform = rigidbody.Transform;
+            if (!rigidbody.IsKinematic)
+            {
+                if (rigidbody.WasAwake || body.IsActive)
+                    WritePose(rigidbody, body);
+            }
+            else
+            {
+                rigidbody.SetStepVelocities(body.Velocity, body.AngularVelocity);
+                if (rigidbody.Driven)
+                {
+                    rigidbody.Driven = false;
+                    if (rigidbody.WritesTarget)
+                        transform.SetPositionAndRotation(rigidbody.TargetPosition, rigidbody.TargetRotation);
+                    body.Velocity = JVector.Zero;
+                    body.AngularVelocity = JVector.Zero;
+                }
+            }
+            rigidbody.SyncedVersion = transform.Version;
+        }
+    }
+
+    /// <summary>Puts a body where its transform is now, at once, as a teleport.</summary>
+    public static void Place(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not { } body)
+            return;
+        var transform = rigidbody.Transform;
+        var rotation = transform.Rotation;
+        body.Position = transform.Position + Vector3.Transform(rigidbody.CenterOfMass, rotation);
+        body.Orientation = rotation;
+        rigidbody.SyncedVersion = transform.Version;
+    }
+
+    /// <summary>Switches a body between dynamic and kinematic: it stops, wakes, and takes its transform as it is.</summary>
+    public static void SwitchMotion(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not { } body)
+            return;
+        body.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.SetActivationState(true);
+        rigidbody.SyncedVersion = rigidbody.Transform.Version;
     }
 
     /// <summary>Gives a kinematic body the velocity that takes it to its new pose within the step, so it pushes on the way.</summary>
@@ -170,38 +213,10 @@ public sealed partial class PhysicsWorld
         }
         if (torque != Vector3.Zero)
         {
-            Wake(body);
+            BodyWaking.Wake(body);
             JVector angularImpulse = torque * deltaTime;
             var change = JVector.Transform(angularImpulse, body.Data.InverseInertiaWorld);
             body.AngularVelocity += change;
-        }
-    }
-
-    private void FinishBodies()
-    {
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var rigidbody = _bodies[i];
-            var body = rigidbody.Body!;
-            var transform = rigidbody.Transform;
-            if (!rigidbody.IsKinematic)
-            {
-                if (rigidbody.WasAwake || body.IsActive)
-                    WritePose(rigidbody, body);
-            }
-            else
-            {
-                rigidbody.SetStepVelocities(body.Velocity, body.AngularVelocity);
-                if (rigidbody.Driven)
-                {
-                    rigidbody.Driven = false;
-                    if (rigidbody.WritesTarget)
-                        transform.SetPositionAndRotation(rigidbody.TargetPosition, rigidbody.TargetRotation);
-                    body.Velocity = JVector.Zero;
-                    body.AngularVelocity = JVector.Zero;
-                }
-            }
-            rigidbody.SyncedVersion = transform.Version;
         }
     }
 
