@@ -73,6 +73,7 @@ public static partial class GameHud
         home.OnClick.Add(hub.OnClickLoseHome);
         var retry = Button(card, "Retry", "TryAgain", At(0.5f, 1f, 420f, 140f, 160f, -60f, new Vector2(0.5f, 1f)), GamePalette.Leaf, GamePalette.LeafShade, 54f);
         retry.OnClick.Add(hub.Restart);
+        hub.retryButton = retry;
     }
 
     /// <summary>An end screen: a light veil over the level that takes stray presses, and a card in the middle.</summary>

@@ -61,11 +61,12 @@ public static partial class GameHud
     private static void BuildMoveHint(SceneObject screen, UIManager hub)
     {
         // Low and compact: the dog starts near the bottom of the view and must stay in sight under the hint.
-        var hint = Pill(screen, "MoveHint", GamePalette.HintBack, At(0.5f, 1f, 520f, 150f, 0f, -40f, new Vector2(0.5f, 1f)), 48f).Object;
+        // Wide enough for the keys too ("Drag, WASD or the arrows") in every language at a readable size.
+        var hint = Pill(screen, "MoveHint", GamePalette.HintBack, At(0.5f, 1f, 760f, 150f, 0f, -40f, new Vector2(0.5f, 1f)), 48f).Object;
         Icon(hint, "Left", UiShape.ArrowLeft, Color.White, static r => r.Anchor(new Vector2(0.5f, 0f), new Vector2(52f, 52f), new Vector2(0.5f, 0f), new Vector2(-100f, 20f)));
         Icon(hint, "Paw", UiShape.Paw, GamePalette.Sun, static r => r.Anchor(new Vector2(0.5f, 0f), new Vector2(68f, 68f), new Vector2(0.5f, 0f), new Vector2(0f, 12f)));
         Icon(hint, "Right", UiShape.ArrowRight, Color.White, static r => r.Anchor(new Vector2(0.5f, 0f), new Vector2(52f, 52f), new Vector2(0.5f, 0f), new Vector2(100f, 20f)));
-        Localized(hint, "Text", "MoveHint", 40f, Color.White, static r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(480f, 56f), new Vector2(0.5f, 1f), new Vector2(0f, -12f)));
+        Localized(hint, "Text", "MoveHint", 40f, Color.White, static r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(720f, 56f), new Vector2(0.5f, 1f), new Vector2(0f, -12f)));
         hub.moveTutorial = hint;
     }
 

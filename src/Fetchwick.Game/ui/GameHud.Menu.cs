@@ -21,6 +21,7 @@ public static partial class GameHud
 
         var play = Button(menu, "Play", "Play", At(0.5f, 0.73f, 560f, 170f), GamePalette.Leaf, GamePalette.LeafShade, 84f);
         play.OnClick.Add(hub.OnClickPlay);
+        hub.playButton = play;
 
         hub.MainCoinText = CoinPill(menu, "Coins", At(1f, 0f, 320f, 100f, -36f, 36f));
 

@@ -96,6 +96,7 @@ public sealed partial class UIManager
         checkLevelText();
         SyncCoinLabels();
         Events.NavigationEnabled = true;
+        Focus(playButton);
     }
 
     /// <summary>

@@ -40,10 +40,12 @@ public sealed partial class UIManager
         {
             loseScreen?.SetActive(true);
             restartText?.Text = LevelNumbers.DisplayName(level);
+            Focus(retryButton);
             return;
         }
 
         winScreen?.SetActive(true);
+        _focusWinScreen = true;
         continueText?.Text = LevelNumbers.DisplayName(level + 1);
         // The coins were credited as they were picked up; a first-win bonus is only shown here and paid by home.
         _firstWinBonus = FirstWinBonus(level, LastLevel);
@@ -131,5 +133,7 @@ public sealed partial class UIManager
         joystick?.ResetInput();
         SyncCoinLabels();
         Events.NavigationEnabled = false;
+        // Space and Enter steer nothing in a level, but a focused menu button would still take them.
+        Events.Select(null);
     }
 }

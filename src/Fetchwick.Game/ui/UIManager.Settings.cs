@@ -2,7 +2,7 @@ using Fetchwick.Engine.Ui;
 
 public sealed partial class UIManager
 {
-    /// <summary>The resume button of the pause pop-up, focused when the pop-up opens from the keyboard.</summary>
+    /// <summary>The resume button of the pause pop-up, focused when the pop-up opens.</summary>
     public UiButton? resumeButton { get; set; }
 
     /// <summary>True while the pause pop-up is open (and the game stands still).</summary>
@@ -17,6 +17,7 @@ public sealed partial class UIManager
         joystick?.ResetInput();
         Time.TimeScale = 0f;
         Events.NavigationEnabled = true;
+        Focus(resumeButton);
     }
 
     /// <summary>The pop-up's resume button: back to the level.</summary>
@@ -26,6 +27,8 @@ public sealed partial class UIManager
             return;
         CloseSettingsPopUp();
         Events.NavigationEnabled = false;
+        // Space and Enter belong to the dog again, not to a button no longer on screen.
+        Events.Select(null);
     }
 
     private void CloseSettingsPopUp()
@@ -34,19 +37,5 @@ public sealed partial class UIManager
             return;
         settingsPopUp!.SetActive(false);
         Time.TimeScale = 1f;
-    }
-
-    /// <summary>Escape opens the pause pop-up during a level and closes it again.</summary>
-    private void ToggleSettingsFromKeyboard()
-    {
-        if (IsSettingsOpen)
-        {
-            OnClickResume();
-            return;
-        }
-        if (settingsPanel is not { ActiveInHierarchy: true } || gameScreen is not { ActiveInHierarchy: true })
-            return;
-        OnClickSettings();
-        resumeButton?.Select();
     }
 }

@@ -152,9 +152,10 @@ public sealed partial class UIManager : Component
     {
         playTime += Time.DeltaTime;
         TickHideAndSeek();
-        if (Runtime.Input.GetKeyDown(Key.Escape))
-            ToggleSettingsFromKeyboard();
+        ReadPauseAndBack();
     }
+
+    protected override void LateUpdate() => FocusWinScreen();
 
     protected override void OnDestroy()
     {

@@ -37,6 +37,8 @@ public sealed class ShippedLanguageFilesTests : IDisposable
             Assert.All(englishKeys, key => Assert.True(LumoLocalization.dictionary.ContainsKey(key), $"{language} lacks {key}"));
             Assert.Equal("Fetchwick", LumoLocalization.Get("GameTitle"));
             Assert.Equal($"Localization/Pictures/{language}/", LumoLocalization.Get("FilePath"));
+            // The desktop's keys, not only the touch stick.
+            Assert.Contains("WASD", LumoLocalization.Get("MoveHint"), StringComparison.Ordinal);
         }
         Assert.Empty(_folder.Warnings);
     }
