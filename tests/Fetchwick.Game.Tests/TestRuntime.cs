@@ -5,6 +5,7 @@ using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Store;
+using Fetchwick.Hosting;
 
 namespace Fetchwick.Game.Tests;
 
@@ -20,13 +21,17 @@ internal static class TestRuntime
     /// <param name="log">Where its log lines go.</param>
     /// <param name="resources">The folder resources are read from; the temporary folder when null.</param>
     /// <param name="input">Where input comes from; none when null.</param>
-    public static Runtime Start(string scene, IKeyValueStore store, MemoryLogSink log, string? resources = null, IInputSource? input = null)
+    public static Runtime Start(string scene, IKeyValueStore store, MemoryLogSink log, string? resources = null, IInputSource? input = null) =>
+        Start([new SceneDefinition(scene, _ => { })], store, log, resources, input);
+
+    /// <summary>As the other, but on the build list <paramref name="scenes"/> (it starts on the first) and a local clock at <paramref name="now"/>.</summary>
+    public static Runtime Start(SceneDefinition[] scenes, IKeyValueStore store, MemoryLogSink log, string? resources = null, IInputSource? input = null, DateTime? now = null)
     {
         var runtime = new Runtime(new RuntimeServices
         {
             Store = store,
             Log = new GameLog(log),
-            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
+            LocalClock = new FrameLocalClock(now ?? new DateTime(2026, 1, 1, 12, 0, 0)),
             Random = new SeededRandom(1),
             Resources = new FolderResourceProvider(resources ?? Path.GetTempPath()),
             System = new SystemInfo("English"),
@@ -35,22 +40,26 @@ internal static class TestRuntime
             RethrowExceptions = true,
         };
         PhysicsWorld.Install(runtime);
-        runtime.Scenes.SetBuildList([new SceneDefinition(scene, _ => { })]);
+        runtime.Scenes.SetBuildList(scenes);
         runtime.Start();
         return runtime;
     }
 
-    /// <summary>Runs <paramref name="frames"/> whole frames of 1/60 s.</summary>
+    /// <summary>Runs <paramref name="frames"/> whole headless frames of 1/60 s.</summary>
     public static void Step(this Runtime runtime, int frames = 1)
     {
         for (var i = 0; i < frames; i++)
-            runtime.RunFrame(1.0 / 60.0);
+            runtime.RunFrame(HeadlessRunner.FrameTime);
     }
+
+    /// <summary>Runs as many frames as <paramref name="seconds"/> last, counted as the headless host counts them.</summary>
+    public static void RunFor(this Runtime runtime, double seconds) => runtime.Step(HeadlessRunner.SecondsToFrames(seconds));
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/>; true if it did.</summary>
     public static bool RunUntil(this Runtime runtime, Func<bool> condition, double maxSeconds)
     {
-        for (var i = 0; i < maxSeconds * 60; i++)
+        var limit = HeadlessRunner.SecondsToFrames(maxSeconds);
+        for (var i = 0; i < limit; i++)
         {
             if (condition())
                 return true;

@@ -1,11 +1,6 @@
 using System.Numerics;
-using Fetchwick.Engine;
 using Fetchwick.Engine.Audio;
-using Fetchwick.Engine.Diagnostics;
-using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Objects;
-using Fetchwick.Engine.Store;
-using Fetchwick.Hosting;
 using Xunit;
 
 namespace Fetchwick.Game.Tests.Hazards.Blast;
@@ -14,45 +9,28 @@ namespace Fetchwick.Game.Tests.Hazards.Blast;
 /// A level read from a few lines of level file and built by the game's own kinds, in a real runtime with the player
 /// dog (steered by held keys) waiting off to the side until a test moves it; stepped at 60 frames a second.
 /// </summary>
-internal sealed class BlastWorld : IDisposable
+internal sealed class BlastWorld : LevelWorld
 {
     /// <summary>Where the dog waits, away from everything.</summary>
     public static readonly Vector3 Away = new(-13f, PlayerController.StartHeight, -13f);
 
     /// <summary>A level of <paramref name="objects"/> beside its start and finish, as level-file JSON; they must read cleanly.</summary>
     public BlastWorld(string objects, bool mutedSfx = false, int level = 25)
+        : base(level, mutedSfx)
     {
-        Store = new MemoryKeyValueStore();
-        Store.SetInt(SaveKeys.CurrentLevel, level);
-        if (mutedSfx)
-            Store.SetInt(SaveKeys.MutedSfx, 1);
-        Runtime = TestRuntime.Start("Level", Store, Log, input: Devices);
-        var scene = Runtime.Scenes.ActiveScene!;
-
-        Player = PlayerDog.Create(scene);
-        Player.Transform.Position = Away;
-        Player.OnLevelEnded += Ends.Add;
-        scene.CreateObject("LevelManager").AddComponent<LevelManager>(m => m.player = Player);
-        Level = new LevelTemplate(Read(objects, level), LevelKinds.Default).Instantiate(scene);
+        Start("Level");
+        var player = AddDog();
+        player.Transform.Position = Away;
+        player.OnLevelEnded += Ends.Add;
+        AddLevelManager(m => m.player = player);
+        Level = new LevelTemplate(Read(objects, level), LevelKinds.Default).Instantiate(Scene);
         Step();
     }
-
-    public ScriptedInputSource Devices { get; } = new();
-
-    public Runtime Runtime { get; }
-
-    public MemoryKeyValueStore Store { get; }
-
-    public MemoryLogSink Log { get; } = new();
-
-    public PlayerController Player { get; }
 
     public SceneObject Level { get; }
 
     /// <summary>Every level end the dog raised, in order.</summary>
     public List<bool> Ends { get; } = [];
-
-    public double Time => Runtime.Time.Time;
 
     public Vector3 DogPosition => Player.Transform.Position;
 
@@ -77,27 +55,6 @@ internal sealed class BlastWorld : IDisposable
 
     /// <summary>The dog has eaten: it can push and break things.</summary>
     public void Feed() => Player.EatFood();
-
-    public void Hold(params Key[] keys)
-    {
-        foreach (var key in keys)
-            Devices.SetKey(key, true);
-    }
-
-    public void Release(params Key[] keys)
-    {
-        foreach (var key in keys)
-            Devices.SetKey(key, false);
-    }
-
-    public void Step(int frames = 1) => Runtime.Step(frames);
-
-    public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
-
-    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/>; true if it did.</summary>
-    public bool RunUntil(Func<bool> condition, double maxSeconds) => Runtime.RunUntil(condition, maxSeconds);
-
-    public void Dispose() => Runtime.Dispose();
 
     /// <summary>Reads a level of <paramref name="objects"/>; its problems, link checks included, go to <paramref name="issues"/>.</summary>
     public static LevelDefinition? Parse(string objects, List<LevelIssue> issues, int level = 25)

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Fetchwick.Engine;
 using Fetchwick.Engine.Audio;
-using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
-using Fetchwick.Engine.Store;
 using Xunit;
 
 namespace Fetchwick.Game.Tests.Hazards.Traps;
@@ -12,7 +9,7 @@ namespace Fetchwick.Game.Tests.Hazards.Traps;
 /// A level read from a few lines of level file and built by the game's own kinds, in a real runtime with the player
 /// dog waiting far off the floor until a test puts it somewhere; stepped at 60 frames a second.
 /// </summary>
-internal sealed class TrapWorld : IDisposable
+internal sealed class TrapWorld : LevelWorld
 {
     /// <summary>Where the dog waits, away from everything.</summary>
     public static readonly Vector3 Away = new(0f, PlayerController.StartHeight, -13f);
@@ -25,36 +22,21 @@ internal sealed class TrapWorld : IDisposable
 
     /// <summary>A world playing <paramref name="definition"/> as it is, problems and all.</summary>
     public TrapWorld(LevelDefinition definition, bool mutedSfx = false, int level = 19)
+        : base(level, mutedSfx)
     {
-        Store = new MemoryKeyValueStore();
-        Store.SetInt(SaveKeys.CurrentLevel, level);
-        if (mutedSfx)
-            Store.SetInt(SaveKeys.MutedSfx, 1);
-        Runtime = TestRuntime.Start("Level", Store, Log);
-        var scene = Runtime.Scenes.ActiveScene!;
-
-        Player = PlayerDog.Create(scene);
-        Player.Transform.Position = Away;
-        Player.OnLevelEnded += Ends.Add;
-        scene.CreateObject("LevelManager").AddComponent<LevelManager>(m => m.player = Player);
-        Level = new LevelTemplate(definition, LevelKinds.Default).Instantiate(scene);
+        Start("Level");
+        var player = AddDog();
+        player.Transform.Position = Away;
+        player.OnLevelEnded += Ends.Add;
+        AddLevelManager(m => m.player = player);
+        Level = new LevelTemplate(definition, LevelKinds.Default).Instantiate(Scene);
         Step();
     }
-
-    public Runtime Runtime { get; }
-
-    public MemoryKeyValueStore Store { get; }
-
-    public MemoryLogSink Log { get; } = new();
-
-    public PlayerController Player { get; }
 
     public SceneObject Level { get; }
 
     /// <summary>Every level end the dog raised, in order.</summary>
     public List<bool> Ends { get; } = [];
-
-    public double Time => Runtime.Time.Time;
 
     /// <summary>How many switch clicks have sounded, muted or not.</summary>
     public int Clicks => ((SilentAudioBackend)AudioSystem.For(Runtime).Backend).Played.CountOf(SoundNames.Switch);
@@ -72,13 +54,6 @@ internal sealed class TrapWorld : IDisposable
 
     public void PutDogAway() => Player.Transform.Position = Away;
 
-    public void Step(int frames = 1) => Runtime.Step(frames);
-
-    public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
-
-    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/>; true if it did.</summary>
-    public bool RunUntil(Func<bool> condition, double maxSeconds) => Runtime.RunUntil(condition, maxSeconds);
-
     /// <summary>Steps the dog onto a switch and off again, with time for the physics to see both.</summary>
     public void Visit(float x, float z, double stay = 0.2)
     {
@@ -87,8 +62,6 @@ internal sealed class TrapWorld : IDisposable
         PutDogAway();
         RunFor(0.1);
     }
-
-    public void Dispose() => Runtime.Dispose();
 
     private static LevelDefinition Read(string objects, int level)
     {
