@@ -28,7 +28,7 @@ public static class MenuScenery
 
         var camera = scenery.CreateChild("MenuCamera");
         camera.Transform.LocalPosition = new Vector3(0.8f, 2.2f, -6.5f);
-        camera.Transform.LookAt(Place + new Vector3(-0.4f, 0.9f, 0f));
+        camera.Transform.LookAt(Place + new Vector3(-0.4f, 1.5f, 0f));
         camera.AddComponent<VirtualCamera>(c =>
         {
             c.Priority = 5;

@@ -40,7 +40,7 @@ public static partial class GameHud
 
         var next = UiFactory.CreateButton(card, "Continue", null, At(0.5f, 1f, 480f, 140f, 170f, -60f, new Vector2(0.5f, 1f)), GamePalette.Leaf, cornerRadius: 36f);
         Icon(next.Object, "Arrow", UiShape.Play, Color.White, static r => r.Anchor(new Vector2(1f, 0.5f), new Vector2(56f, 56f), new Vector2(1f, 0.5f), new Vector2(-30f, 0f)));
-        hub.continueText = Outlined(Figure(next.Object, "Label", LevelNumbers.DisplayName(2), 56f, Color.White, static r =>
+        hub.continueText = Outlined(LevelName(next.Object, "Label", 2, 56f, Color.White, static r =>
         {
             r.Stretch(12f);
             r.SizeDelta = new Vector2(-100f, -24f);
@@ -67,7 +67,7 @@ public static partial class GameHud
 
         Localized(card, "Title", "Caught", 100f, GamePalette.Coral, At(0.5f, 0f, 800f, 120f, 0f, 50f, TopMiddle));
         Icon(card, "Paw", UiShape.Paw, GamePalette.Coral.WithAlpha(0.85f), At(0.5f, 0f, 110f, 110f, 0f, 180f, TopMiddle));
-        hub.restartText = Figure(card, "LevelName", LevelNumbers.DisplayName(1), 60f, GamePalette.SoftInk, At(0.5f, 0f, 600f, 80f, 0f, 305f, TopMiddle));
+        hub.restartText = LevelName(card, "LevelName", 1, 60f, GamePalette.SoftInk, At(0.5f, 0f, 600f, 80f, 0f, 305f, TopMiddle));
 
         var home = Button(card, "Home", "Home", At(0.5f, 1f, 300f, 140f, -220f, -60f, new Vector2(0.5f, 1f)), GamePalette.Sea, GamePalette.SeaShade, 54f);
         home.OnClick.Add(hub.OnClickLoseHome);

@@ -53,7 +53,7 @@ public static partial class GameHud
 
         hub.SaveDogText = Outlined(Localized(screen, "RescueHint", "RescueHint", 40f, Color.White, At(0.5f, 0f, 900f, 56f, 0f, 262f)), GamePalette.Ink);
 
-        var remaining = Outlined(Figure(screen, "Remaining", "Remaining:50", 60f, Color.White, At(0.5f, 0f, 520f, 80f, 0f, 178f)), GamePalette.Ink);
+        var remaining = Outlined(Localized(screen, "Remaining", UIManager.RemainingKey, "50", 60f, Color.White, At(0.5f, 0f, 520f, 80f, 0f, 178f)), GamePalette.Ink);
         remaining.Enabled = false;
         hub.remainingTime = remaining;
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Ui;
@@ -10,26 +9,19 @@ public static partial class GameHud
         var menu = UiFactory.CreatePanel(canvas, "Menu", static r => r.Stretch()).Object;
         hub.mainMenu = menu;
 
-        Outlined(Localized(menu, "Title", "GameTitle", 168f, Color.White, At(0.5f, 0.2f, 1400f, 200f)), GamePalette.Ink);
-        Outlined(Localized(menu, "Tagline", "Tagline", 46f, Color.White, At(0.5f, 0.33f, 1400f, 70f)), GamePalette.SoftInk);
+        Outlined(Localized(menu, "Title", "GameTitle", 168f, Color.White, At(0.5f, 0.16f, 1400f, 200f)), GamePalette.Ink);
+        Outlined(Localized(menu, "Tagline", "Tagline", 46f, Color.White, At(0.5f, 0.3f, 1400f, 70f)), GamePalette.SoftInk);
 
         hub.levelMissingText = Outlined(Localized(menu, "LevelMissing", "LevelMissing", 46f, GamePalette.Sun, At(0.5f, 0.445f, 1400f, 70f)), GamePalette.Ink);
         hub.levelMissingText.Enabled = false;
 
         var levelPill = Pill(menu, "LevelName", GamePalette.Card, At(0.5f, 0.56f, 420f, 100f), 50f).Object;
-        hub.MenuLevelNameText = Figure(levelPill, "Text", LevelNumbers.DisplayName(1), 58f, GamePalette.Ink, static r => r.Stretch(10f));
+        hub.MenuLevelNameText = LevelName(levelPill, "Text", 1, 58f, GamePalette.Ink, static r => r.Stretch(10f));
 
         var play = Button(menu, "Play", "Play", At(0.5f, 0.73f, 560f, 170f), GamePalette.Leaf, GamePalette.LeafShade, 84f);
         play.OnClick.Add(hub.OnClickPlay);
         hub.playButton = play;
 
         hub.MainCoinText = CoinPill(menu, "Coins", At(1f, 0f, 320f, 100f, -36f, 36f));
-
-        // The shop opens with the collection; until then its button shows what is coming but cannot be used.
-        var shop = Button(menu, "Shop", "Shop", At(0f, 1f, 300f, 120f, 36f, -36f), GamePalette.Sun, GamePalette.Ink.WithAlpha(0.6f), 52f);
-        shop.Interactable = false;
-        shop.DisabledTint = new Color(0.92f, 0.92f, 0.92f, 0.85f);
-        Icon(shop.Object, "Lock", UiShape.Lock, GamePalette.Ink, static r => r.Anchor(new Vector2(1f, 0f), new Vector2(56f, 56f), new Vector2(0.5f, 0.5f), new Vector2(-12f, 12f)));
-        hub.shopButton = shop.Object;
     }
 }

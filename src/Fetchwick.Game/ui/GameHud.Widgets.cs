@@ -17,7 +17,28 @@ public static partial class GameHud
         return text;
     }
 
-    /// <summary>A label the game writes itself (numbers, level names).</summary>
+    /// <summary>
+    /// A localized label carrying a value the game fills in later (<see cref="LumoLocalize.SetArgument"/>), shown with
+    /// <paramref name="argument"/> until then.
+    /// </summary>
+    private static UiText Localized(SceneObject parent, string name, string key, string argument, float size, Color color, Action<UiRect> layout)
+    {
+        var text = UiFactory.CreateText(parent, name, key, size, color, layout);
+        text.BestFit = true;
+        text.MinFontSize = size * 0.5f;
+        text.Object.AddComponent<LumoLocalize>(l =>
+        {
+            l.Key = key;
+            l.SetArgument(argument);
+        });
+        return text;
+    }
+
+    /// <summary>A level's name ("Level  7" in English) in the current language.</summary>
+    private static UiText LevelName(SceneObject parent, string name, int level, float size, Color color, Action<UiRect> layout) =>
+        Localized(parent, name, UIManager.LevelNameKey, level.ToString(System.Globalization.CultureInfo.InvariantCulture), size, color, layout);
+
+    /// <summary>A label the game writes itself (numbers).</summary>
     private static UiText Figure(SceneObject parent, string name, string text, float size, Color color, Action<UiRect> layout, TextAlignment alignment = TextAlignment.Center)
     {
         var label = UiFactory.CreateText(parent, name, text, size, color, layout, alignment);

@@ -3,6 +3,9 @@ using System.Globalization;
 public sealed partial class UIManager
 {
     private const float HideAndSeekSeconds = 50f;
+    /// <summary>The key of the countdown's text, "Remaining:" in English, followed by the whole seconds left.</summary>
+    public const string RemainingKey = "Remaining";
+
     private const string RemainingPrefix = "Remaining:";
 
     // The whole second on the label, so the text is only rebuilt when it changes.
@@ -38,7 +41,11 @@ public sealed partial class UIManager
         if (seconds != _shownSeconds && remainingTime is not null)
         {
             _shownSeconds = seconds;
-            remainingTime.Text = RemainingPrefix + seconds.ToString(CultureInfo.InvariantCulture);
+            var shown = seconds.ToString(CultureInfo.InvariantCulture);
+            if (remainingTime.Object.GetComponent<LumoLocalize>() is { } localize)
+                localize.SetArgument(shown);
+            else
+                remainingTime.Text = RemainingPrefix + shown;
         }
         if (hideNseekTimer <= 0f)
         {

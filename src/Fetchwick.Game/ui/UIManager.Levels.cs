@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fetchwick.Engine.Ui;
 
 public sealed partial class UIManager
 {
@@ -6,6 +7,9 @@ public sealed partial class UIManager
     private const string RescueStart = "0/5";
     private const string RescueHintKey = "RescueHint";
     private const string RescueGateKey = "RescueGateOpen";
+
+    /// <summary>The key of a level's name, "Level  {0}" in English, the level number in place of "{0}".</summary>
+    public const string LevelNameKey = "LevelName";
 
     // The first-win bonus the win screen on show added to its figure; home pays it, once.
     private int _firstWinBonus;
@@ -39,14 +43,14 @@ public sealed partial class UIManager
         if (!isSuccess)
         {
             loseScreen?.SetActive(true);
-            restartText?.Text = LevelNumbers.DisplayName(level);
+            ShowLevelName(restartText, level);
             Focus(retryButton);
             return;
         }
 
         winScreen?.SetActive(true);
         _focusWinScreen = true;
-        continueText?.Text = LevelNumbers.DisplayName(level + 1);
+        ShowLevelName(continueText, level + 1);
         // The coins were credited as they were picked up; a first-win bonus is only shown here and paid by home.
         _firstWinBonus = FirstWinBonus(level, LastLevel);
         var earned = coinCount * CoinValue + _firstWinBonus;
@@ -54,7 +58,18 @@ public sealed partial class UIManager
     }
 
     /// <summary>Writes the level name of <c>CurrentLevel</c> on the main menu.</summary>
-    public void checkLevelText() => MenuLevelNameText?.Text = LevelNumbers.DisplayName(CurrentLevel);
+    public void checkLevelText() => ShowLevelName(MenuLevelNameText, CurrentLevel);
+
+    /// <summary>Writes a level's name into a label, in the current language when the label is a localized one.</summary>
+    private static void ShowLevelName(UiText? label, int level)
+    {
+        if (label is null)
+            return;
+        if (label.Object.GetComponent<LumoLocalize>() is { } localize)
+            localize.SetArgument(level.ToString(CultureInfo.InvariantCulture));
+        else
+            label.Text = LevelNumbers.DisplayName(level);
+    }
 
     /// <summary>Shows the rescue counter on rescue levels and hides it everywhere else.</summary>
     public void SaveDogInfo()

@@ -1,4 +1,5 @@
 using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Ui;
 using Xunit;
 
@@ -10,8 +11,8 @@ public sealed class LanguageSwitchTests : IDisposable
 
     public LanguageSwitchTests()
     {
-        _folder.Write("ENGLISH", "Play = Play\nFilePath = Localization/Pictures/ENGLISH/\nBadge = badge.png");
-        _folder.Write("FRENCH", "Play = Jouer\nFilePath = Localization/Pictures/FRENCH/\nBadge = insigne.png");
+        _folder.Write("ENGLISH", "Play = Play\nFilePath = Localization/Pictures/ENGLISH/\nBadge = badge.png\nLevel = Level  {0}\nLeft = Left:");
+        _folder.Write("FRENCH", "Play = Jouer\nFilePath = Localization/Pictures/FRENCH/\nBadge = insigne.png\nLevel = Niveau {0}\nLeft = Il reste {0} s");
     }
 
     public void Dispose() => _folder.Dispose();
@@ -115,5 +116,75 @@ public sealed class LanguageSwitchTests : IDisposable
         Assert.Equal(("Jouer", "plain.png"), (text!.Text, image!.Sprite));
         Assert.Equal([text.Object], LumoLocalization.localizeObjects);
         Assert.Equal("", bare!.GetComponent<LumoLocalize>()!.filePath);
+    }
+
+    /// <summary>Every kind of display a translation is written into, with what it shows in French and in English.</summary>
+    public static TheoryData<string, string, string> Displays => new()
+    {
+        { "interface text", "Jouer", "Play" },
+        { "3D label facing the camera", "Jouer", "Play" },
+        { "3D text lying in the scene", "Jouer", "Play" },
+        { "interface image", "Localization/Pictures/FRENCH/insigne.png", "Localization/Pictures/ENGLISH/badge.png" },
+        { "raw image", "Localization/Pictures/FRENCH/insigne.png", "Localization/Pictures/ENGLISH/badge.png" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Displays))]
+    public void Every_kind_of_display_gets_its_translation_and_follows_a_switch(string kind, string french, string english)
+    {
+        Func<string?>? shown = null;
+        using var game = _folder.StartGame(scene =>
+        {
+            var obj = scene.CreateObject("Display");
+            var key = "Play";
+            switch (kind)
+            {
+                case "interface text":
+                    var text = obj.AddComponent<UiText>();
+                    shown = () => text.Text;
+                    break;
+                case "3D label facing the camera" or "3D text lying in the scene":
+                    var label = obj.AddComponent<TextLabel3D>(l => l.Billboard = kind.StartsWith("3D label", StringComparison.Ordinal));
+                    shown = () => label.Text;
+                    break;
+                case "interface image":
+                    var image = obj.AddComponent<UiImage>();
+                    shown = () => image.Sprite;
+                    key = "Badge";
+                    break;
+                default:
+                    var raw = obj.AddComponent<UiRawImage>();
+                    shown = () => raw.Picture;
+                    key = "Badge";
+                    break;
+            }
+            obj.AddComponent<LumoLocalize>(l => l.Key = key);
+        });
+
+        LumoLocalization.language = "FRENCH";
+        Assert.Equal(french, shown!());
+        LumoLocalization.language = "ENGLISH";
+        Assert.Equal(english, shown());
+        Assert.Single(LumoLocalization.localizeObjects);
+    }
+
+    [Fact]
+    public void A_value_fills_the_mark_of_its_translation_or_follows_it_and_stays_through_a_switch()
+    {
+        UiText? level = null, left = null;
+        using var game = _folder.StartGame(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            level = Label(canvas, "Level", "Level");
+            left = Label(canvas, "Left", "Left");
+        });
+        LumoLocalization.language = "ENGLISH";
+
+        level!.Object.GetComponent<LumoLocalize>()!.SetArgument("7");
+        left!.Object.GetComponent<LumoLocalize>()!.SetArgument("49");
+        Assert.Equal(("Level  7", "Left:49"), (level.Text, left.Text));
+
+        LumoLocalization.language = "FRENCH";
+        Assert.Equal(("Niveau 7", "Il reste 49 s"), (level.Text, left.Text));
     }
 }

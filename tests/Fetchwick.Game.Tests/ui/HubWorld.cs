@@ -14,7 +14,8 @@ namespace Fetchwick.Game.Tests.Ui;
 
 /// <summary>
 /// A main scene with only the level manager, the player dog and the hub, over one bare level that every level
-/// number plays (a start point, and a finish out of reach), in English. Steps whole 1/60 s frames.
+/// number plays (a start point, and a finish out of reach), in English, with the shipped language files to switch to.
+/// Steps whole 1/60 s frames.
 /// </summary>
 internal sealed class HubWorld : IDisposable
 {
@@ -31,7 +32,8 @@ internal sealed class HubWorld : IDisposable
         _root = Path.Combine(Path.GetTempPath(), "fetchwick-hub-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(_root, "Localization"));
         Directory.CreateDirectory(Path.Combine(_root, LevelsDatabase.Folder));
-        File.Copy(Path.Combine(ContentLocator.Find(), "Localization", "ENGLISH"), Path.Combine(_root, "Localization", "ENGLISH"));
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentLocator.Find(), "Localization")))
+            File.Copy(file, Path.Combine(_root, "Localization", Path.GetFileName(file)));
         File.WriteAllText(Path.Combine(_root, LevelsDatabase.Folder, "Level_00.json"), BareLevel);
 
         Store = new MemoryKeyValueStore();

@@ -16,6 +16,9 @@ public sealed class FakeWall : Component
     public const string InfoName = "FakeWallInfo";
     public const string InfoText = "Save All Dog";
 
+    /// <summary>The key of the label's text in the language files, "Save All Dog" in English.</summary>
+    public const string InfoKey = "SaveAllDog";
+
     /// <summary>The cages opened so far in this level.</summary>
     public int cageCount { get; set; }
 
@@ -50,7 +53,11 @@ public sealed class FakeWall : Component
         if (saveDogText is not null)
         {
             saveDogText.Enabled = true;
-            saveDogText.Text = InfoText;
+            // In the current language when the label is a localized one; the English words otherwise.
+            if (saveDogText.Object.GetComponent<LumoLocalize>() is { } localize)
+                localize.LoadKey();
+            else
+                saveDogText.Text = InfoText;
         }
     }
 

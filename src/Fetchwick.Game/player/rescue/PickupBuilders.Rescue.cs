@@ -99,6 +99,7 @@ public static partial class PickupBuilders
             l.AlwaysOnTop = true;
             l.Enabled = false;
         });
+        info.AddComponent<LumoLocalize>(l => l.Key = FakeWall.InfoKey);
 
         var count = build.Root.CreateChild(CageCollect.DogCountName);
         count.Transform.LocalPosition = gate.Position + new Vector3(0f, gate.Size.Y + 0.35f, 0f);

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Physics;
+using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Game.Tests.Player.Pickups;
+using Fetchwick.Testing;
 using Xunit;
 
 namespace Fetchwick.Game.Tests.Player.Rescue;
@@ -98,6 +101,9 @@ public class RescueTests
     [Fact]
     public void The_gate_stops_the_dog_and_asks_for_every_dog_until_all_five_are_saved()
     {
+        // The gate's words come from the shipped language files.
+        LumoLocalization.Configure(new FolderResourceProvider(ContentLocator.Find()), new GameLog());
+        LumoLocalization.language = "ENGLISH";
         using var world = new PickupWorld(Rescue, level: 49);
         var gate = world.Get("gate");
         var info = gate.Find(FakeWall.InfoName)!.GetComponent<TextLabel3D>()!;
@@ -107,6 +113,8 @@ public class RescueTests
         Assert.True(world.Position.Z < -2.3f, $"the gate should hold the dog, at {world.Position}");
         Assert.True(info.Enabled);
         Assert.Equal("Save All Dog", info.Text);
+        LumoLocalization.language = "GERMAN";
+        Assert.Equal("Rette alle Hunde", info.Text);
 
         world.Run(Key.Down, 1);
         world.RunFor(0.5);
