@@ -21,15 +21,17 @@ internal abstract class LevelWorld : IDisposable
 
     /// <param name="level">The level number saved as the current one, if any.</param>
     /// <param name="mutedSfx">The player has switched the effect sounds off.</param>
-    protected LevelWorld(int? level = null, bool mutedSfx = false)
+    /// <param name="store">The saved state to play on; a new empty one when null.</param>
+    protected LevelWorld(int? level = null, bool mutedSfx = false, MemoryKeyValueStore? store = null)
     {
+        Store = store ?? new MemoryKeyValueStore();
         if (level is { } number)
             Store.SetInt(SaveKeys.CurrentLevel, number);
         if (mutedSfx)
             Store.SetInt(SaveKeys.MutedSfx, 1);
     }
 
-    public MemoryKeyValueStore Store { get; } = new();
+    public MemoryKeyValueStore Store { get; }
 
     public MemoryLogSink Log { get; } = new();
 
@@ -70,10 +72,10 @@ internal abstract class LevelWorld : IDisposable
     }
 
     /// <summary>Starts the runtime on one empty scene of that name.</summary>
-    protected void Start(string scene) => Start([new SceneDefinition(scene, _ => { })]);
+    protected void StartRuntime(string scene) => StartRuntime([new SceneDefinition(scene, _ => { })]);
 
     /// <summary>Starts the runtime on <paramref name="scenes"/>, reading the content folder when the world made one.</summary>
-    protected void Start(SceneDefinition[] scenes, DateTime? now = null) =>
+    protected void StartRuntime(SceneDefinition[] scenes, DateTime? now = null) =>
         _runtime = TestRuntime.Start(scenes, Store, Log, _content, Devices, now);
 
     /// <summary>The game's own dog, made in the active scene.</summary>

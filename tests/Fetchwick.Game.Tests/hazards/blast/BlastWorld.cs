@@ -18,7 +18,7 @@ internal sealed class BlastWorld : LevelWorld
     public BlastWorld(string objects, bool mutedSfx = false, int level = 25)
         : base(level, mutedSfx)
     {
-        Start("Level");
+        StartRuntime("Level");
         var player = AddDog();
         player.Transform.Position = Away;
         player.OnLevelEnded += Ends.Add;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Fetchwick.Engine;
-using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Physics;
-using Fetchwick.Engine.Store;
 
 namespace Fetchwick.Game.Tests.Hazards.Hunters;
 
@@ -12,42 +10,25 @@ namespace Fetchwick.Game.Tests.Hazards.Hunters;
 /// player layer, and a level root that hunters, walls and hazards are built into with the level's own builders.
 /// Stepped at 60 frames per second.
 /// </summary>
-internal sealed class HunterWorld : IDisposable
+internal sealed class HunterWorld : LevelWorld
 {
     public HunterWorld(int level = 12, bool mutedSfx = false, DogLook? playerLook = null)
+        : base(level, mutedSfx)
     {
-        Log = new MemoryLogSink();
-        Store = new MemoryKeyValueStore();
-        Store.SetInt(SaveKeys.CurrentLevel, level);
-        if (mutedSfx)
-            Store.SetInt(SaveKeys.MutedSfx, 1);
-        Runtime = TestRuntime.Start("Level", Store, Log);
+        StartRuntime("Level");
         Physics = PhysicsWorld.Of(Runtime);
-        var scene = Runtime.Scenes.ActiveScene!;
 
         // The game's own dog, waiting far off the level until a test puts it somewhere.
-        Player = PlayerDog.Create(scene, playerLook);
-        Player.Transform.Position = new Vector3(0f, 0f, -100f);
-        Levels = scene.CreateObject("LevelManager").AddComponent<LevelManager>(m => m.player = Player);
-        Build = new LevelBuild(new LevelDefinition { Name = "Level_99", FloorSize = new Vector2(40f, 40f) }, scene.CreateObject("Level_99"));
+        var player = AddDog(playerLook);
+        player.Transform.Position = new Vector3(0f, 0f, -100f);
+        AddLevelManager(m => m.player = player);
+        Build = new LevelBuild(new LevelDefinition { Name = "Level_99", FloorSize = new Vector2(40f, 40f) }, Scene.CreateObject("Level_99"));
         LevelBuilders.Floor(Build);
     }
 
-    public Runtime Runtime { get; }
-
-    public MemoryKeyValueStore Store { get; }
-
-    public MemoryLogSink Log { get; }
-
     public PhysicsWorld Physics { get; }
 
-    public PlayerController Player { get; }
-
-    public LevelManager Levels { get; }
-
     public LevelBuild Build { get; }
-
-    public double Time => Runtime.Time.Time;
 
     /// <summary>A hunter built as a level builds it; its components wake once it is complete.</summary>
     public EnemyChar Hunter(HunterObject data) => Runtime.Assemble(() => HunterPrefab.Build(data, Build)).GetComponent<EnemyChar>()!;
@@ -82,13 +63,4 @@ internal sealed class HunterWorld : IDisposable
         Player.ActivateCamouflage(prop);
         return prop;
     }
-
-    public void Step(int frames = 1) => Runtime.Step(frames);
-
-    public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
-
-    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxSeconds"/>; true if it did.</summary>
-    public bool RunUntil(Func<bool> condition, double maxSeconds) => Runtime.RunUntil(condition, maxSeconds);
-
-    public void Dispose() => Runtime.Dispose();
 }

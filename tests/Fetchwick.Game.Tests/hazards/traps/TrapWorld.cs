@@ -24,7 +24,7 @@ internal sealed class TrapWorld : LevelWorld
     public TrapWorld(LevelDefinition definition, bool mutedSfx = false, int level = 19)
         : base(level, mutedSfx)
     {
-        Start("Level");
+        StartRuntime("Level");
         var player = AddDog();
         player.Transform.Position = Away;
         player.OnLevelEnded += Ends.Add;

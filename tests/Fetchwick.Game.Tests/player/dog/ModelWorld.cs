@@ -1,33 +1,16 @@
 using System.Numerics;
-using Fetchwick.Engine;
 using Fetchwick.Engine.Animation;
-using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Rendering;
-using Fetchwick.Engine.Store;
 
 namespace Fetchwick.Game.Tests.Player.Dog;
 
 /// <summary>A runtime with one empty scene to build models in, stepped at 60 frames per second.</summary>
-internal sealed class ModelWorld : IDisposable
+internal sealed class ModelWorld : LevelWorld
 {
-    public ModelWorld()
-    {
-        Log = new MemoryLogSink();
-        Runtime = TestRuntime.Start("Models", new MemoryKeyValueStore(), Log);
-    }
+    public ModelWorld() => StartRuntime("Models");
 
-    public Runtime Runtime { get; }
-
-    public MemoryLogSink Log { get; }
-
-    public SceneObject Create(string name) => Runtime.Scenes.ActiveScene!.CreateObject(name);
-
-    public void Step(int frames = 1) => Runtime.Step(frames);
-
-    public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
-
-    public void Dispose() => Runtime.Dispose();
+    public SceneObject Create(string name) => Scene.CreateObject(name);
 
     /// <summary>The largest angle, in degrees, a part turned away from its rest rotation over <paramref name="frames"/> frames.</summary>
     public float WidestSwing(Animator animator, SceneObject part, int frames)
