@@ -74,9 +74,12 @@ internal abstract class LevelWorld : IDisposable
     /// <summary>Starts the runtime on one empty scene of that name.</summary>
     protected void StartRuntime(string scene) => StartRuntime([new SceneDefinition(scene, _ => { })]);
 
-    /// <summary>Starts the runtime on <paramref name="scenes"/>, reading the content folder when the world made one.</summary>
-    protected void StartRuntime(SceneDefinition[] scenes, DateTime? now = null) =>
-        _runtime = TestRuntime.Start(scenes, Store, Log, _content, Devices, now);
+    /// <summary>
+    /// Starts the runtime on <paramref name="scenes"/>, reading the content folder when the world made one;
+    /// <paramref name="beforeStart"/> runs on it just before it starts.
+    /// </summary>
+    protected void StartRuntime(SceneDefinition[] scenes, DateTime? now = null, Action<Runtime>? beforeStart = null) =>
+        _runtime = TestRuntime.Start(scenes, Store, Log, _content, Devices, now, beforeStart);
 
     /// <summary>The game's own dog, made in the active scene.</summary>
     protected PlayerController AddDog(DogLook? look = null) => _player = PlayerDog.Create(Scene, look);

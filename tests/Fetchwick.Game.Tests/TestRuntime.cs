@@ -24,8 +24,11 @@ internal static class TestRuntime
     public static Runtime Start(string scene, IKeyValueStore store, MemoryLogSink log, string? resources = null, IInputSource? input = null) =>
         Start([new SceneDefinition(scene, _ => { })], store, log, resources, input);
 
-    /// <summary>As the other, but on the build list <paramref name="scenes"/> (it starts on the first) and a local clock at <paramref name="now"/>.</summary>
-    public static Runtime Start(SceneDefinition[] scenes, IKeyValueStore store, MemoryLogSink log, string? resources = null, IInputSource? input = null, DateTime? now = null)
+    /// <summary>
+    /// As the other, but on the build list <paramref name="scenes"/> (it starts on the first), with a local clock at
+    /// <paramref name="now"/>, and <paramref name="beforeStart"/> run on the runtime just before it starts.
+    /// </summary>
+    public static Runtime Start(SceneDefinition[] scenes, IKeyValueStore store, MemoryLogSink log, string? resources = null, IInputSource? input = null, DateTime? now = null, Action<Runtime>? beforeStart = null)
     {
         var runtime = new Runtime(new RuntimeServices
         {
@@ -41,6 +44,7 @@ internal static class TestRuntime
         };
         PhysicsWorld.Install(runtime);
         runtime.Scenes.SetBuildList(scenes);
+        beforeStart?.Invoke(runtime);
         runtime.Start();
         return runtime;
     }

@@ -38,24 +38,8 @@ internal sealed class LocalizationFolder : IDisposable
         File.WriteAllText(Path.Combine(Root, "Localization", language), text);
 
     /// <summary>A started game over this folder whose only scene is filled by <paramref name="build"/>.</summary>
-    public Runtime StartGame(Action<Scene> build)
-    {
-        var runtime = new Runtime(new RuntimeServices
-        {
-            Store = new MemoryKeyValueStore(),
-            Log = Log,
-            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1)),
-            Random = new SeededRandom(1),
-            Resources = Resources,
-            System = new SystemInfo("English"),
-        })
-        {
-            RethrowExceptions = true,
-        };
-        runtime.Scenes.SetBuildList([new SceneDefinition("Test", build)]);
-        runtime.Start();
-        return runtime;
-    }
+    public Runtime StartGame(Action<Scene> build) =>
+        TestRuntime.Start([new SceneDefinition("Test", build)], new MemoryKeyValueStore(), Sink, Root);
 
     public void Dispose()
     {

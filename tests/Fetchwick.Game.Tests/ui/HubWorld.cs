@@ -2,10 +2,8 @@ using System.Numerics;
 using Fetchwick.Engine;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
-using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Scenes;
-using Fetchwick.Engine.Store;
 using Fetchwick.Engine.Ui;
 using Fetchwick.Hosting;
 using Fetchwick.Testing;
@@ -17,77 +15,49 @@ namespace Fetchwick.Game.Tests.Ui;
 /// number plays (a start point, and a finish out of reach), in English, with the shipped language files to switch to.
 /// Steps whole 1/60 s frames.
 /// </summary>
-internal sealed class HubWorld : IDisposable
+internal sealed class HubWorld : LevelWorld
 {
     private const string BareLevel = """
         { "name": "Level_00", "floor": { "size": [10, 0.2, 40] },
           "objects": [ { "type": "start", "position": [0, -15] }, { "type": "finish", "position": [0, 18] } ] }
         """;
 
-    private readonly string _root;
-
     // With hubOnly the scene holds the hub alone: no level manager, no dog, no level.
     public HubWorld(int level = 1, int lastLevel = 1, float coins = 0f, bool hubOnly = false)
+        : base(level)
     {
-        _root = Path.Combine(Path.GetTempPath(), "fetchwick-hub-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(_root, "Localization"));
-        Directory.CreateDirectory(Path.Combine(_root, LevelsDatabase.Folder));
-        foreach (var file in Directory.GetFiles(Path.Combine(ContentLocator.Find(), "Localization")))
-            File.Copy(file, Path.Combine(_root, "Localization", Path.GetFileName(file)));
-        File.WriteAllText(Path.Combine(_root, LevelsDatabase.Folder, "Level_00.json"), BareLevel);
-
-        Store = new MemoryKeyValueStore();
-        Store.SetInt(SaveKeys.CurrentLevel, level);
         Store.SetInt(SaveKeys.LastLevel, lastLevel);
         if (coins > 0f)
             Store.SetFloat(SaveKeys.CoinAmount, coins);
+        var languages = Path.Combine(Content, "Localization");
+        Directory.CreateDirectory(languages);
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentLocator.Find(), "Localization")))
+            File.Copy(file, Path.Combine(languages, Path.GetFileName(file)));
+        WriteLevel("Level_00", BareLevel);
 
-        var resources = new FolderResourceProvider(_root);
-        var log = new GameLog(Log);
         Fetchwick.Core.Services.Reset();
-        LumoLocalization.Configure(resources, log);
+        LumoLocalization.Configure(new FolderResourceProvider(Content), new GameLog(Log));
         LumoLocalization.language = "ENGLISH";
-        Runtime = new Runtime(new RuntimeServices
-        {
-            Store = Store,
-            Log = log,
-            LocalClock = new FrameLocalClock(new DateTime(2026, 1, 1, 12, 0, 0)),
-            Random = new SeededRandom(1),
-            Resources = resources,
-            System = new SystemInfo("English"),
-        }, Input)
-        {
-            RethrowExceptions = true,
-        };
-        PhysicsWorld.Install(Runtime);
-        Runtime.Scenes.SetBuildList([new SceneDefinition(GameScenes.Main, hubOnly ? static s => GameHud.Build(s) : BuildMain)]);
-        Runtime.Scenes.SceneLoaded += _ => SceneLoads++;
-        Runtime.Start();
+        StartRuntime(
+            [new SceneDefinition(GameScenes.Main, hubOnly ? static s => GameHud.Build(s) : BuildMain)],
+            beforeStart: runtime => runtime.Scenes.SceneLoaded += _ => SceneLoads++);
         Step();
     }
 
-    public Runtime Runtime { get; }
-
-    public MemoryKeyValueStore Store { get; }
-
-    public MemoryLogSink Log { get; } = new();
-
-    public ScriptedInputSource Input { get; } = new();
+    /// <summary>The pointer, keys and buttons the hub tests hold.</summary>
+    public ScriptedInputSource Input => Devices;
 
     /// <summary>Scenes opened so far, the first one included.</summary>
     public int SceneLoads { get; private set; }
 
     public UIManager Hub => UIManager.Instance ?? throw new InvalidOperationException("No hub.");
 
-    public LevelManager Levels => LevelManager.Instance ?? throw new InvalidOperationException("No level manager.");
+    /// <summary>The level manager of the main scene now open (a reload makes a new one).</summary>
+    public override LevelManager Levels => LevelManager.Instance ?? throw new InvalidOperationException("No level manager.");
 
-    public PlayerController Player => Levels.player ?? throw new InvalidOperationException("No player.");
+    public override PlayerController Player => Levels.player ?? throw new InvalidOperationException("No player.");
 
     public bool NavigationEnabled => UiEventSystem.For(Runtime).NavigationEnabled;
-
-    public void Step(int frames = 1) => Runtime.Step(frames);
-
-    public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60.0));
 
     /// <summary>Clicks the button at a path as a player would: down for a frame, up on the next.</summary>
     public void Click(string path)
@@ -126,13 +96,6 @@ internal sealed class HubWorld : IDisposable
     public bool Shown(string path) => Get(path).ActiveInHierarchy;
 
     public string Text(string path) => Get(path).GetComponent<UiText>()!.Text;
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        if (Directory.Exists(_root))
-            Directory.Delete(_root, recursive: true);
-    }
 
     private static void BuildMain(Scene scene)
     {

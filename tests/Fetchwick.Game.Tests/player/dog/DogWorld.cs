@@ -1,13 +1,10 @@
 using System.Numerics;
 using Fetchwick.Engine;
-using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Scenes;
-using Fetchwick.Engine.Store;
 using Fetchwick.Engine.Ui;
-using Fetchwick.Hosting;
 
 namespace Fetchwick.Game.Tests.Player.Dog;
 
@@ -15,10 +12,8 @@ namespace Fetchwick.Game.Tests.Player.Dog;
 /// A bare level spawned by the level manager with the player dog on its start point, the interface hub with the
 /// movement hint and shop button, and a touch stick over the left half of the screen; stepped at 60 frames a second.
 /// </summary>
-internal sealed class DogWorld : IDisposable
+internal sealed class DogWorld : LevelWorld
 {
-    private readonly string _content;
-
     /// <summary>Where a press starts the stick, in screen pixels; the stick reaches full tilt 130 canvas units (86.7 px) away.</summary>
     public static readonly Vector2 StickCentre = new(300f, 400f);
 
@@ -27,15 +22,12 @@ internal sealed class DogWorld : IDisposable
     /// <param name="level">The level number played.</param>
     /// <param name="levelEnds">The level manager also does its level-end work (removing the level, hiding the dog).</param>
     public DogWorld(int level = 1, bool levelEnds = false)
+        : base(level)
     {
-        _content = Path.Combine(Path.GetTempPath(), "fetchwick-dog-" + Guid.NewGuid().ToString("N"));
-        WriteLevel(level);
-        Runtime = TestRuntime.Start("Dog", new MemoryKeyValueStore(), Log, _content, Devices);
-        Runtime.Store.SetInt(SaveKeys.CurrentLevel, level);
-        Runtime.Store.SetInt(SaveKeys.LastLevel, level);
-
-        Levels = Scene.CreateObject("LevelManager").AddComponent<LevelManager>(
-            m => m.levelsDatabase = LevelsDatabase.Load(Runtime.Resources, Runtime.Log));
+        Store.SetInt(SaveKeys.LastLevel, level);
+        WriteBareLevel(level);
+        StartRuntime("Dog");
+        var levels = AddLevelManager(m => m.levelsDatabase = LevelsDatabase.Load(Runtime.Resources, Runtime.Log));
         var canvas = UiFactory.CreateCanvas(Scene, "Canvas").Object;
         MoveTutorial = canvas.CreateChild("MoveTutorial");
         ShopButton = canvas.CreateChild("ShopButton");
@@ -49,31 +41,21 @@ internal sealed class DogWorld : IDisposable
             h.joystick = Joystick;
         });
 
-        Player = PlayerDog.Create(Scene);
-        Player.OnLevelEnded += won =>
+        var player = AddDog();
+        player.OnLevelEnded += won =>
         {
             Ends.Add(won);
-            TriggerAtEnd.Add(Levels.trigger);
+            TriggerAtEnd.Add(levels.trigger);
         };
         if (levelEnds)
-            Levels.player = Player;
+            levels.player = player;
         Step();
         // Otherwise handed over after the level manager's first frame, so it spawns and places the dog but leaves
         // the dog as the end left it, for the tests to read.
-        Levels.player = Player;
-        Levels.SpawnLevel();
+        levels.player = player;
+        levels.SpawnLevel();
         Step();
     }
-
-    public ScriptedInputSource Devices { get; } = new();
-
-    public MemoryLogSink Log { get; } = new();
-
-    public Runtime Runtime { get; }
-
-    public Scene Scene => Runtime.Scenes.ActiveScene!;
-
-    public LevelManager Levels { get; }
 
     public UIManager Hub { get; }
 
@@ -82,8 +64,6 @@ internal sealed class DogWorld : IDisposable
     public SceneObject ShopButton { get; }
 
     public OnScreenJoystick Joystick { get; }
-
-    public PlayerController Player { get; }
 
     public CharController Motion => Player.charController!;
 
@@ -105,28 +85,12 @@ internal sealed class DogWorld : IDisposable
         Step();
     }
 
-    public void Step(int frames = 1) => Runtime.Step(frames);
-
-    public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
-
     /// <summary>Steps until a physics step has run (a frame at 60 Hz holds 0 or 1 steps of 0.02 s).</summary>
     public void StepPhysics()
     {
         var before = PhysicsTime;
         while (PhysicsTime == before)
             Step();
-    }
-
-    public void Hold(params Key[] keys)
-    {
-        foreach (var key in keys)
-            Devices.SetKey(key, true);
-    }
-
-    public void Release(params Key[] keys)
-    {
-        foreach (var key in keys)
-            Devices.SetKey(key, false);
     }
 
     /// <summary>Presses the stick and drags it to <paramref name="tilt"/> of full reach (x right, y up), over two frames.</summary>
@@ -181,15 +145,9 @@ internal sealed class DogWorld : IDisposable
     /// <summary>The start point of the level now spawned.</summary>
     public Vector3 StartPoint => Levels.currentLoadedLevel!.Find("PlayerPos")!.Transform.Position;
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        Directory.Delete(_content, recursive: true);
-    }
-
     // A bare level: a wide floor, the start 5 units below the middle, the finish out of the way in a corner; a
     // rescue level has its five cages and gate in the far corner too.
-    private void WriteLevel(int level)
+    private void WriteBareLevel(int level)
     {
         var name = LevelNumbers.TemplateName(LevelNumbers.TemplateIndexOf(level, 96));
         var rescue = SpecialLevels.IsRescue(LevelNumbers.TemplateIndexOf(level, 96))
@@ -200,9 +158,7 @@ internal sealed class DogWorld : IDisposable
                 { "type": "cage", "position": [-5, 13] }, { "type": "gate", "position": [-9, 10] }
               """
             : "";
-        var folder = Path.Combine(_content, LevelsDatabase.Folder);
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, name + ".json"), $$"""
+        WriteLevel(name, $$"""
             {
               "name": "{{name}}",
               "floor": { "size": [30, 0.2, 30] },

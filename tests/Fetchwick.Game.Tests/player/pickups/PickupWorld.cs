@@ -1,14 +1,11 @@
 using System.Numerics;
 using Fetchwick.Engine;
 using Fetchwick.Engine.Audio;
-using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Scenes;
-using Fetchwick.Engine.Store;
 using Fetchwick.Engine.Ui;
-using Fetchwick.Hosting;
 
 namespace Fetchwick.Game.Tests.Player.Pickups;
 
@@ -20,21 +17,18 @@ namespace Fetchwick.Game.Tests.Player.Pickups;
 /// <remarks>
 /// The game camera has two children, the second of which is where flying coins go; it sits 6 units above the start.
 /// </remarks>
-internal sealed class PickupWorld : IDisposable
+internal sealed class PickupWorld : LevelWorld
 {
     public static readonly Vector3 Start = new(0f, 0f, -6f);
-
-    private readonly string _content;
 
     /// <param name="objects">The level's further objects, as the JSON of a list's items.</param>
     /// <param name="level">The level number played.</param>
     public PickupWorld(string objects, int level = 13)
+        : base(level)
     {
-        _content = Path.Combine(Path.GetTempPath(), "fetchwick-pickups-" + Guid.NewGuid().ToString("N"));
+        Store.SetInt(SaveKeys.LastLevel, level);
         var name = LevelNumbers.TemplateName(LevelNumbers.TemplateIndexOf(level, 96));
-        var folder = Path.Combine(_content, LevelsDatabase.Folder);
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, name + ".json"), $$"""
+        WriteLevel(name, $$"""
             {
               "name": "{{name}}",
               "floor": { "size": [30, 0.2, 30] },
@@ -44,12 +38,8 @@ internal sealed class PickupWorld : IDisposable
               ]
             }
             """);
-        Runtime = TestRuntime.Start("Pickups", new MemoryKeyValueStore(), Log, _content, Devices);
-        Runtime.Store.SetInt(SaveKeys.CurrentLevel, level);
-        Runtime.Store.SetInt(SaveKeys.LastLevel, level);
-
-        Levels = Scene.CreateObject("LevelManager").AddComponent<LevelManager>(
-            m => m.levelsDatabase = LevelsDatabase.Load(Runtime.Resources, Runtime.Log, Kinds));
+        StartRuntime("Pickups");
+        var levels = AddLevelManager(m => m.levelsDatabase = LevelsDatabase.Load(Runtime.Resources, Runtime.Log, Kinds));
         Camera = Scene.CreateObject("GameCamera");
         Camera.Transform.Position = Start + new Vector3(0f, 6f, 0f);
         Camera.CreateChild("Lens");
@@ -62,10 +52,9 @@ internal sealed class PickupWorld : IDisposable
             h.mainCamera = Camera;
             h.TextSaveDogInfo = counter;
         });
-        Player = PlayerDog.Create(Scene);
-        Levels.player = Player;
+        levels.player = AddDog();
         Step();
-        Levels.SpawnLevel();
+        levels.SpawnLevel();
         Step();
     }
 
@@ -75,21 +64,9 @@ internal sealed class PickupWorld : IDisposable
     /// </summary>
     public static LevelKinds Kinds { get; } = CreateKinds();
 
-    public ScriptedInputSource Devices { get; } = new();
-
-    public MemoryLogSink Log { get; } = new();
-
-    public Runtime Runtime { get; }
-
-    public Scene Scene => Runtime.Scenes.ActiveScene!;
-
-    public LevelManager Levels { get; }
-
     public UIManager Hub { get; }
 
     public SceneObject Camera { get; }
-
-    public PlayerController Player { get; }
 
     public Vector3 Position => Player.Transform.Position;
 
@@ -104,12 +81,8 @@ internal sealed class PickupWorld : IDisposable
 
     public T Get<T>(string name) where T : class => Get(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}.");
 
-    public void Step(int frames = 1) => Runtime.Step(frames);
-
-    public void RunFor(double seconds) => Step((int)Math.Round(seconds * 60));
-
-    /// <summary>Steps until <paramref name="condition"/> holds, at most <paramref name="seconds"/>; true if it did.</summary>
-    public bool RunUntil(Func<bool> condition, double seconds = 5) => Runtime.RunUntil(condition, seconds);
+    /// <summary>Steps until <paramref name="condition"/> holds, at most 5 seconds; true if it did.</summary>
+    public bool RunUntil(Func<bool> condition) => RunUntil(condition, 5);
 
     /// <summary>Holds an arrow key for <paramref name="seconds"/> and lets go.</summary>
     public void Run(Key key, double seconds)
@@ -117,12 +90,6 @@ internal sealed class PickupWorld : IDisposable
         Devices.SetKey(key, true);
         RunFor(seconds);
         Devices.SetKey(key, false);
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        Directory.Delete(_content, recursive: true);
     }
 
     private static LevelKinds CreateKinds()
