@@ -9,8 +9,6 @@ public static partial class BlastBuilders
     /// <summary>What the extinguisher's aim and spray meet: fires, crates and walls (walls only stop them).</summary>
     public static readonly int SprayLayers = GameLayers.Mask(GameLayers.Trigger, GameLayers.Prop, GameLayers.SightBlocker);
 
-    private static readonly Color Log = Color.FromHex("#6B4226");
-    private static readonly Color Ember = Color.FromHex("#7A2E1F");
     private static readonly Color ExtinguisherRed = Color.FromHex("#D63A2F");
 
     public static void Fire(FireObject data, LevelBuild build)
@@ -31,30 +29,8 @@ public static partial class BlastBuilders
             c.Center = new Vector3(0f, size.Y / 2f, 0f);
             c.IsTrigger = true;
         });
-        var logs = build.MaterialFor(Log);
-        var spread = MathF.Min(size.X, size.Z);
-        for (var i = 0; i < 3; i++)
-        {
-            var log = LevelBuilders.Piece(obj, "Log" + i, PrimitiveShape.Cylinder, new Vector3(0f, 0.09f, 0f), new Vector3(0.16f, spread * 0.8f, 0.16f), logs);
-            log.Transform.LocalEulerAngles = new Vector3(90f, i * 60f, 0f);
-        }
-        var embers = LevelBuilders.Piece(obj, "Embers", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(size.X * 0.9f, 0.06f, size.Z * 0.9f),
-            new Material(Ember) { Emission = new Color(0.5f, 0.14f, 0.03f) });
-        var flames = obj.CreateChild("Flames");
-        flames.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-        flames.Transform.LocalScale = new Vector3(size.X, 1f, size.Z);
-        var fire = flames.AddComponent<ParticleEffect>(e =>
-        {
-            ParticlePresets.Flames(e);
-            // A bonfire rather than a candle: a wide bed of big, tall tongues, so that from the game camera a
-            // fire at full health plainly towers over one that is nearly out.
-            e.MaxParticles = 150;
-            e.Stream = 100f;
-            e.Radius = 0.45f;
-            e.Lifetime = new FloatRange(0.6f, 1.05f);
-            e.StartSize = new FloatRange(0.6f, 0.95f);
-            e.StartSpeed = new FloatRange(1.1f, 2f);
-        });
+        var (fire, embers) = BonfireLook.Build(obj, Vector3.Zero, size, build);
+        var flames = fire.Object;
         EffectSounds.AddTo(flames, SoundNames.Fire, s =>
         {
             s.Loop = true;

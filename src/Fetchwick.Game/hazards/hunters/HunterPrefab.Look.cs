@@ -4,29 +4,33 @@ using Fetchwick.Engine.Rendering;
 
 public static partial class HunterPrefab
 {
-    /// <summary>How much of the cone's colour lies over the floor.</summary>
-    public const float ConeAlpha = 0.4f;
+    /// <summary>How much of the cone's colour lies over the floor: enough that the light is the first thing seen.</summary>
+    public const float ConeAlpha = 0.62f;
 
-    /// <summary>The rim band is nearly solid, so the cone's reach and the shadows walls cut into it read at a glance.</summary>
-    public const float RimAlpha = 0.85f;
+    /// <summary>The rim band is solid, so the cone's reach and the shadows walls cut into it read at a glance.</summary>
+    public const float RimAlpha = 1f;
+
+    /// <summary>How wide the rim band is, in world units.</summary>
+    public const float RimWidth = 0.2f;
 
     /// <summary>The child that shows the cone's rim band.</summary>
     public const string RimHolderName = "viewRimFilter";
 
     /// <summary>
-    /// The child that shows the cone: a see-through, unlit, shadowless warm yellow, drawn from both sides just above
-    /// the floor, so it reads as a pool of light. Each hunter has its own material, so one cone can flash alone.
+    /// The child that shows the cone: a see-through, unlit, shadowless saturated amber, drawn from both sides just
+    /// above the floor and above everything lying flat on it (belts, plates, scorched ground), so it reads as a pool of
+    /// light over them. Each hunter has its own material, so one cone can flash alone.
     /// </summary>
-    private static MeshRenderer BuildCone(SceneObject hunter) => Light(hunter, ViewMeshHolderName, "ViewCone", ConeAlpha, ConeHeight);
+    private static MeshRenderer BuildCone(SceneObject hunter) => Light(hunter, ViewMeshHolderName, "ViewCone", LevelPalette.Cone.WithAlpha(ConeAlpha), ConeHeight);
 
     /// <summary>The rim band, a hair above the cone so the two never fight over the same depth; it hides with the cone.</summary>
-    private static MeshRenderer BuildRim(MeshRenderer cone) => Light(cone.Object, RimHolderName, "ViewConeRim", RimAlpha, 0.005f);
+    private static MeshRenderer BuildRim(MeshRenderer cone) => Light(cone.Object, RimHolderName, "ViewConeRim", LevelPalette.ConeRim.WithAlpha(RimAlpha), 0.005f);
 
-    private static MeshRenderer Light(SceneObject parent, string name, string materialName, float alpha, float height)
+    private static MeshRenderer Light(SceneObject parent, string name, string materialName, Color color, float height)
     {
         var holder = parent.CreateChild(name);
         holder.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        var material = new Material(LevelPalette.Cone.WithAlpha(alpha), translucent: true)
+        var material = new Material(color, translucent: true)
         {
             Name = materialName,
             Lit = false,

@@ -18,8 +18,11 @@ public static partial class HunterPrefab
     /// <summary>Height of the hunter's body, boots to hat.</summary>
     public const float BodyHeight = 1.8f;
 
-    /// <summary>How far above the hunter's feet the cone is drawn: on the floor, just clear of it.</summary>
-    public const float ConeHeight = 0.08f;
+    /// <summary>
+    /// How far above the hunter's feet the cone is drawn: over everything that lies flat on the floor (belts, plates,
+    /// scorched ground and ember beds reach 0.1 at most), under all that stands.
+    /// </summary>
+    public const float ConeHeight = 0.12f;
 
     /// <summary>
     /// Makes the hunter of <paramref name="data"/> under the level root: a kinematic body the dog bumps into, the
@@ -63,6 +66,7 @@ public static partial class HunterPrefab
             f.obstacleMask = cone.ObstacleMask;
             f.viewMeshFilter = coneRenderer;
             f.rimMeshFilter = rimRenderer;
+            f.rimWidth = RimWidth;
         });
         hunter.AddComponent<ViewConeAlert>(a =>
         {

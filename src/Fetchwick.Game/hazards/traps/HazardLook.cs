@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fetchwick.Engine.Objects;
-using Fetchwick.Engine.Particles;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Tweens;
 
@@ -9,7 +8,6 @@ internal static class HazardLook
 {
     private static readonly Color Steel = Color.FromHex("#9AA5B1");
     private static readonly Color Plate = Color.FromHex("#5C6670");
-    private static readonly Color Ember = Color.FromHex("#7A2E1F");
 
     public static void Build(SceneObject obj, HazardObject hazard, LevelBuild build)
     {
@@ -19,7 +17,7 @@ internal static class HazardLook
                 Spikes(obj, hazard.Size, build);
                 break;
             case HazardTag.Fire:
-                Fire(obj, hazard.Size, build);
+                BonfireLook.Hazard(obj, hazard.Size, build);
                 break;
             case HazardTag.Drill:
                 Drill(obj, hazard.Size, build);
@@ -46,16 +44,6 @@ internal static class HazardLook
                 LevelBuilders.Piece(obj, "Spike", PrimitiveShape.Cone, position, new Vector3(0.3f, height, 0.3f), steel);
             }
         }
-    }
-
-    private static void Fire(SceneObject obj, Vector3 size, LevelBuild build)
-    {
-        LevelBuilders.Piece(obj, "Embers", PrimitiveShape.Box, new Vector3(0f, 0.05f, 0f), new Vector3(size.X, 0.1f, size.Z),
-            new Material(Ember) { Emission = new Color(0.45f, 0.12f, 0.02f) });
-        var flames = obj.CreateChild("Flames");
-        flames.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-        flames.Transform.LocalScale = new Vector3(size.X, 1f, size.Z);
-        flames.AddComponent<ParticleEffect>(ParticlePresets.Flames);
     }
 
     private static void Drill(SceneObject obj, Vector3 size, LevelBuild build)

@@ -18,7 +18,7 @@ public static partial class TrapBuilders
     {
         var obj = build.Place(data, "Blocker");
         var size = data.Size;
-        LevelBuilders.Piece(obj, "Slot", PrimitiveShape.Box, new Vector3(0f, 0.005f, 0f), new Vector3(size.X + 0.12f, 0.01f, size.Z + 0.12f), build.MaterialFor(Pit));
+        Hatch(obj, size, build);
         var blocker = obj.CreateChild(BlockerPart);
         blocker.Layer = data.BlocksSight ? GameLayers.SightBlocker : GameLayers.Prop;
         Box(blocker, size, new Vector3(0f, size.Y / 2f, 0f), trigger: false);
@@ -38,6 +38,29 @@ public static partial class TrapBuilders
                 alongX ? new Vector3(width, size.Y * 0.5f, size.Z + 0.02f) : new Vector3(size.X + 0.02f, size.Y * 0.5f, width), band);
         }
         LevelBuilders.Piece(blocker, "Top", PrimitiveShape.Box, new Vector3(0f, size.Y + 0.03f, 0f), new Vector3(size.X + 0.04f, 0.06f, size.Z + 0.04f), build.MaterialFor(Color.Lerp(BlockerColor, Color.White, 0.3f)));
+    }
+
+    /// <summary>
+    /// Where the blocker goes down: a steel frame round a closed hatch in the blocker's colours, flush with the floor,
+    /// so a sunk blocker reads as a shut door in the floor, never as a hole the dog could fall into.
+    /// </summary>
+    private static void Hatch(SceneObject obj, Vector3 size, LevelBuild build)
+    {
+        LevelBuilders.Piece(obj, "Slot", PrimitiveShape.Box, new Vector3(0f, 0.006f, 0f), new Vector3(size.X + 0.16f, 0.012f, size.Z + 0.16f), build.MaterialFor(Steel));
+        LevelBuilders.Piece(obj, "Hatch", PrimitiveShape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Z),
+            build.MaterialFor(Color.Lerp(BlockerColor, LevelPalette.Floor, 0.35f)));
+        var band = build.MaterialFor(Color.Lerp(Pit, LevelPalette.Floor, 0.25f));
+        var alongX = size.X >= size.Z;
+        var length = alongX ? size.X : size.Z;
+        var bands = Math.Max(1, (int)MathF.Round(length / 0.7f));
+        for (var i = 0; i < bands; i++)
+        {
+            var offset = (i + 0.5f) / bands * length - length / 2f;
+            var width = Math.Min(0.22f, length / bands * 0.4f);
+            LevelBuilders.Piece(obj, "HatchBand" + i, PrimitiveShape.Box,
+                alongX ? new Vector3(offset, 0.021f, 0f) : new Vector3(0f, 0.021f, offset),
+                alongX ? new Vector3(width, 0.004f, size.Z) : new Vector3(size.X, 0.004f, width), band);
+        }
     }
 
     public static void Drill(DrillObject data, LevelBuild build)

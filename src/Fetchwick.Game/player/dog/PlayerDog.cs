@@ -63,6 +63,7 @@ public static partial class PlayerDog
         rig.Root.SetParent(dog, keepWorldPose: false);
         rig.Root.Transform.LocalPosition = Vector3.Zero;
         rig.Root.Transform.LocalScale = new Vector3(1f / ModelHolderScale);
+        PlayerMarker.Build(dog, ModelHolderScale);
 
         root.AddComponent<AudioSource>();
         root.AddComponent<CharController>(c =>

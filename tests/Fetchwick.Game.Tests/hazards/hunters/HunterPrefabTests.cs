@@ -55,11 +55,11 @@ public class HunterPrefabTests
         Assert.Equal(GameLayers.Mask(GameLayers.Player, GameLayers.Follower), cone.targetMask);
         Assert.Equal(GameLayers.Mask(GameLayers.SightBlocker, GameLayers.Prop), cone.obstacleMask);
 
-        // The cone is a pool of light on the floor, of its own material, sized for its worst case.
+        // The cone is a pool of light just over the floor and what lies flat on it, of its own material, sized for its worst case.
         var holder = cone.viewMeshFilter!.Object;
         Assert.Equal(HunterPrefab.ViewMeshHolderName, holder.Name);
         Assert.Same(obj, holder.Parent);
-        Assert.InRange(holder.Transform.LocalPosition.Y, 0.01f, 0.1f);
+        Assert.InRange(holder.Transform.LocalPosition.Y, 0.1f, 0.2f);
         var look = cone.viewMeshFilter.Material;
         Assert.True(look.Translucent);
         Assert.False(look.Lit);

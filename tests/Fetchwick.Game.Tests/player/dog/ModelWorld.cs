@@ -38,6 +38,9 @@ internal sealed class ModelWorld : LevelWorld
         var high = float.MinValue;
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
         {
+            // Meshes made in code (the player's floor ring) are no part of the model's body.
+            if (renderer.Mesh is not null)
+                continue;
             // World height is x * M12 + y * M22 + z * M32 + M42 for a local point; each shape's reach follows from that.
             var m = renderer.Transform.LocalToWorld;
             var across = 0.5f * MathF.Sqrt(m.M12 * m.M12 + m.M32 * m.M32);

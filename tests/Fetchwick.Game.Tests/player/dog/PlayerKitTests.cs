@@ -26,6 +26,10 @@ public class PlayerKitTests
         var (low, high) = ModelWorld.HeightRange(player.dog);
         Assert.InRange(low, -0.02f, 0.01f);
         Assert.InRange(high, 0.45f, 0.75f);
+        // The ring that marks the player's own dog lies round its paws, over the view cones' light.
+        var marker = player.dog.Find(PlayerMarker.ObjectName)!;
+        Assert.InRange(marker.Transform.Position.Y, HunterPrefab.ConeHeight + 0.01f, 0.3f);
+        Assert.Equal(1f, marker.Transform.LossyScale.X, 3);
 
         Assert.False(player.key!.ActiveSelf);
         Assert.False(player.fireTube!.ActiveSelf);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
+using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Platform;
 using Fetchwick.Engine.Rendering;
@@ -21,6 +22,9 @@ public class RescueTests
         { "type": "cage", "id": "c4", "position": [4, 4] },
         { "type": "cage", "id": "c5", "position": [8, 4] }
         """;
+
+    private static bool Marked(SceneObject dog) =>
+        dog.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Exists(r => r.Object.Parent?.Name == PlayerMarker.ObjectName);
 
     private static CageCollect Cage(PickupWorld world, int number) => world.Get<CageCollect>("c" + number);
 
@@ -65,6 +69,9 @@ public class RescueTests
             Assert.True(cage.Object.GetChild(0).GetComponent<FollowDog>()!.openCage);
         });
         Assert.Equal(5, world.Player.miniDogs.Count);
+        // Only the player's own dog wears the floor ring, so it stands out at the head of the line.
+        Assert.All(world.Player.miniDogs, follower => Assert.False(Marked(follower)));
+        Assert.True(Marked(world.Player.Object));
     }
 
     [Fact]
