@@ -29,7 +29,7 @@ public sealed class CameraManager : Component
 
     protected override void Start()
     {
-        levelManager ??= LevelManager.Instance;
+        levelManager ??= LevelManager.For(Runtime);
         if (levelManager is not null)
         {
             levelManager.OnLevelEnded += LevelEnded;

@@ -15,7 +15,7 @@ public sealed partial class LevelManager
             player.charController?.MainMenuClearWalkway();
         }
 
-        var hub = UIManager.Instance;
+        var hub = UIManager.For(Runtime);
         if (hub is not null)
         {
             hub.settingsPanel?.SetActive(false);

@@ -41,7 +41,7 @@ public sealed partial class LevelManager
         }
         OnLevelLoaded?.Invoke();
 
-        var hub = UIManager.Instance;
+        var hub = UIManager.For(Runtime);
         if (hub is not null)
         {
             hub.SaveDogInfo();

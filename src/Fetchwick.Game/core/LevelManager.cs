@@ -1,3 +1,4 @@
+using Fetchwick.Engine;
 using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Particles;
@@ -8,8 +9,14 @@ using Fetchwick.Engine.Particles;
 /// </summary>
 public sealed partial class LevelManager : Component
 {
-    /// <summary>The scene's level manager, set when it is created.</summary>
+    /// <summary>The scene's level manager, set when it is created. Read it through <see cref="For"/>.</summary>
     public static LevelManager? Instance { get; private set; }
+
+    /// <summary>
+    /// The level manager of the game <paramref name="runtime"/> runs, or null: one left behind by another, finished
+    /// game in the same process (tests run several) is not this game's.
+    /// </summary>
+    public static LevelManager? For(Runtime runtime) => Instance is { } levels && levels.Runtime == runtime ? levels : null;
 
     /// <summary>Number of templates in the cycle of levels.</summary>
     public int maxLevelCount { get; set; } = 96;
@@ -120,7 +127,7 @@ public sealed partial class LevelManager : Component
     public void ResumeGame()
     {
         // The pause pop-up keeps the game stopped until the player resumes it there.
-        if (UIManager.Instance is not { IsSettingsOpen: true })
+        if (UIManager.For(Runtime) is not { IsSettingsOpen: true })
             Time.TimeScale = 1f;
         AudioSystem.For(Runtime).ListenerVolume = 1f;
         isGamePaused = false;
@@ -143,7 +150,7 @@ public sealed partial class LevelManager : Component
     /// <summary>Moves on by one level without winning and spawns it; the unlocked levels stay as they are.</summary>
     public void SkipLevel()
     {
-        UIManager.Instance?.loseScreen?.SetActive(false);
+        UIManager.For(Runtime)?.loseScreen?.SetActive(false);
         CurrentLevel += 1;
         LevelEndObject?.SetActive(false);
         LevelEndLoseObject?.SetActive(false);

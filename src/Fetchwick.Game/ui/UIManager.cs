@@ -1,3 +1,4 @@
+using Fetchwick.Engine;
 using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Ui;
@@ -9,8 +10,14 @@ using Fetchwick.Engine.Ui;
 /// </summary>
 public sealed partial class UIManager : Component
 {
-    /// <summary>The scene's hub, set when it is created.</summary>
+    /// <summary>The scene's hub, set when it is created. Read it through <see cref="For"/>.</summary>
     public static UIManager? Instance { get; private set; }
+
+    /// <summary>
+    /// The hub of the game <paramref name="runtime"/> runs, or null: one left behind by another, finished game in
+    /// the same process (tests run several) is not this game's.
+    /// </summary>
+    public static UIManager? For(Runtime runtime) => Instance is { } hub && hub.Runtime == runtime ? hub : null;
 
     /// <summary>The coin balance; never below 0.</summary>
     public float coinAmount { get; private set; }
@@ -173,8 +180,8 @@ public sealed partial class UIManager : Component
 
     private UiEventSystem Events => UiEventSystem.For(Runtime);
 
-    /// <summary>This game's level manager; one left behind by another, finished game (tests run several) is not it.</summary>
-    private LevelManager? Levels => _levelManager ?? (LevelManager.Instance is { } levels && levels.Runtime == Runtime ? levels : null);
+    /// <summary>This game's level manager.</summary>
+    private LevelManager? Levels => _levelManager ?? LevelManager.For(Runtime);
 
     private int CurrentLevel => Levels?.CurrentLevel ?? Store.GetInt(SaveKeys.CurrentLevel, 1);
 

@@ -9,8 +9,8 @@ public static class GameStateProbe
     /// <summary>The state now, or null while the game is still booting (no main scene yet).</summary>
     public static ScriptState? Current(Runtime runtime)
     {
-        var hub = UIManager.Instance;
-        var levels = LevelManager.Instance;
+        var hub = UIManager.For(runtime);
+        var levels = LevelManager.For(runtime);
         if (hub is null || levels is null || !hub.Object.Exists() || runtime.Scenes.ActiveScene?.Name != GameScenes.Main)
             return null;
         if (hub.winScreen is { ActiveInHierarchy: true })

@@ -32,7 +32,7 @@ public sealed partial class ScriptPlayer
             if (runtime.Scenes.ActiveScene?.Name == GameScenes.Main)
                 runtime.Scenes.LoadScene(GameScenes.Main);
         }
-        if (GameStateProbe.Current(runtime) == ScriptState.Playing && LevelManager.Instance?.CurrentLevel == step.Level)
+        if (GameStateProbe.Current(runtime) == ScriptState.Playing && LevelManager.For(runtime)?.CurrentLevel == step.Level)
             return true;
         if (runtime.Time.RealTime >= _deadline)
             Fail(runtime, step, "the level did not start within 15 s (state: " + GameStateProbe.Describe(runtime) + ")");

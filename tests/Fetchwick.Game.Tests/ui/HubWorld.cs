@@ -50,10 +50,10 @@ internal sealed class HubWorld : LevelWorld
     /// <summary>Scenes opened so far, the first one included.</summary>
     public int SceneLoads { get; private set; }
 
-    public UIManager Hub => UIManager.Instance ?? throw new InvalidOperationException("No hub.");
+    public UIManager Hub => UIManager.For(Runtime) ?? throw new InvalidOperationException("No hub.");
 
     /// <summary>The level manager of the main scene now open (a reload makes a new one).</summary>
-    public override LevelManager Levels => LevelManager.Instance ?? throw new InvalidOperationException("No level manager.");
+    public override LevelManager Levels => LevelManager.For(Runtime) ?? throw new InvalidOperationException("No level manager.");
 
     public override PlayerController Player => Levels.player ?? throw new InvalidOperationException("No player.");
 

@@ -59,5 +59,5 @@ public sealed partial class Turret : Component
         laser.SetActive(!laser.ActiveSelf);
     }
 
-    protected override void Start() => _playerTransform = LevelManager.Instance?.player?.Transform ?? Runtime.FindWithTag(GameTags.Player)?.Transform;
+    protected override void Start() => _playerTransform = LevelManager.For(Runtime)?.player?.Transform ?? Runtime.FindWithTag(GameTags.Player)?.Transform;
 }

@@ -22,14 +22,14 @@ public sealed partial class EnemyChar
         StopRoute();
         FaceTowards(player.Position);
         animator?.SetTrigger(HunterAnimator.Catch);
-        _caughtPlayer = player.Object.GetComponentInParent<PlayerController>() ?? LevelManager.Instance?.player;
+        _caughtPlayer = player.Object.GetComponentInParent<PlayerController>() ?? LevelManager.For(Runtime)?.player;
         _caughtPlayer?.GetCaughtBy(Transform);
     }
 
     /// <summary>The moment in the catch animation when the hands reach the dog: the dog leaves the floor for the hunter's arms.</summary>
     public void TakeTheDog()
     {
-        var player = _caughtPlayer ?? LevelManager.Instance?.player;
+        var player = _caughtPlayer ?? LevelManager.For(Runtime)?.player;
         player?.GetTaken();
         dog?.SetActive(true);
     }
@@ -40,7 +40,7 @@ public sealed partial class EnemyChar
     /// </summary>
     private void DressCaughtDog()
     {
-        if (dog is null || LevelManager.Instance?.player is not { } player)
+        if (dog is null || LevelManager.For(Runtime)?.player is not { } player)
             return;
         var playerDog = player.dog ?? player.Object;
         CopyLook(playerDog, dog);

@@ -13,7 +13,7 @@ public sealed partial class EnemyChar
     public void justRotate()
     {
         // A hunter that has caught the dog or lies dead keeps still.
-        if (isDead || isCatching || LevelManager.Instance is not { } levels || !SpecialLevels.IsSpecial(levels.CurrentLevel))
+        if (isDead || isCatching || LevelManager.For(Runtime) is not { } levels || !SpecialLevels.IsSpecial(levels.CurrentLevel))
             return;
         Transform.TweenRotation(new Vector3(0f, maxRotation, 0f), SweepTime).SetEase(Ease.InOutSine).OnComplete(justrotate2);
     }

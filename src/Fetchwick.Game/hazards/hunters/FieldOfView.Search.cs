@@ -21,7 +21,7 @@ public sealed partial class FieldOfView
         // A dead hunter's cone is switched off; it must not keep looking from the floor.
         if (!IsActiveAndEnabled)
             return;
-        if (LevelManager.Instance?.player is { } player && (player.IsCamouflaged || player.isGhostMode || player.isKillerMode))
+        if (LevelManager.For(Runtime)?.player is { } player && (player.IsCamouflaged || player.isGhostMode || player.isKillerMode))
             return;
 
         var physics = PhysicsWorld.Of(Runtime);

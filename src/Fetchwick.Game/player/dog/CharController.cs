@@ -62,13 +62,13 @@ public sealed partial class CharController : Component
 
     protected override void Start()
     {
-        if (LevelManager.Instance is { } levels)
+        if (LevelManager.For(Runtime) is { } levels)
             levels.OnLevelLoaded += LevelLoaded;
     }
 
     protected override void OnDestroy()
     {
-        if (LevelManager.Instance is { } levels)
+        if (LevelManager.For(Runtime) is { } levels)
             levels.OnLevelLoaded -= LevelLoaded;
     }
 
@@ -77,7 +77,7 @@ public sealed partial class CharController : Component
     // The hub shows the movement hint again at every level start, so this runs once per level.
     private void FirstMoveCheck()
     {
-        var hub = UIManager.Instance;
+        var hub = UIManager.For(Runtime);
         if (hub?.moveTutorial is not { ActiveSelf: true } hint)
             return;
         hint.SetActive(false);

@@ -13,7 +13,7 @@ public sealed partial class PlayerController
 
     private Action? _caughtWait;
 
-    private int CurrentLevel => LevelManager.Instance?.CurrentLevel ?? Store.GetInt(SaveKeys.CurrentLevel, 1);
+    private int CurrentLevel => LevelManager.For(Runtime)?.CurrentLevel ?? Store.GetInt(SaveKeys.CurrentLevel, 1);
 
     /// <summary>Places the dog on the start point and gives it back its control for a new level.</summary>
     public void ResetCharacter(Transform newPos)
@@ -112,7 +112,7 @@ public sealed partial class PlayerController
 
     private void SetLevelTrigger()
     {
-        if (LevelManager.Instance is { } levels)
+        if (LevelManager.For(Runtime) is { } levels)
             levels.trigger = true;
     }
 

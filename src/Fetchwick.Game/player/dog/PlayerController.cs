@@ -89,14 +89,14 @@ public sealed partial class PlayerController : Component
 
     protected override void Start()
     {
-        if (LevelManager.Instance is { } levels)
+        if (LevelManager.For(Runtime) is { } levels)
             levels.OnLevelLoaded += LevelLoaded;
         SetStartFootPrint();
     }
 
     protected override void OnDestroy()
     {
-        if (LevelManager.Instance is { } levels)
+        if (LevelManager.For(Runtime) is { } levels)
             levels.OnLevelLoaded -= LevelLoaded;
     }
 
@@ -118,7 +118,7 @@ public sealed partial class PlayerController : Component
 
     private OnScreenJoystick? FindJoystick()
     {
-        if (UIManager.Instance?.joystick is { } hubs && hubs.Exists())
+        if (UIManager.For(Runtime)?.joystick is { } hubs && hubs.Exists())
             return _joystick = hubs;
         // Before the hub is wired (a bare test world), any live stick on the screen will do.
         var live = ComponentRegistry<OnScreenJoystick>.For(Runtime);

@@ -31,7 +31,7 @@ public sealed partial class Consumable
     /// </summary>
     private void Fly()
     {
-        var hub = UIManager.Instance;
+        var hub = UIManager.For(Runtime);
         if (hub?.mainCamera is { ActiveInHierarchy: true } camera)
         {
             var target = CounterPlace(camera, hub);

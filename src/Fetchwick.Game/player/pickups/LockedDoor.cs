@@ -43,7 +43,7 @@ public sealed class LockedDoor : Component
 
     protected override void Awake()
     {
-        playerController = LevelManager.Instance?.player ?? Runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
+        playerController = LevelManager.For(Runtime)?.player ?? Runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
         if (key is not null)
         {
             _subscribedKey = key;

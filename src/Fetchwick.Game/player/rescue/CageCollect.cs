@@ -68,7 +68,7 @@ public sealed class CageCollect : Component
         var count = gate.cageCount.ToString(CultureInfo.InvariantCulture);
         saveDogCount?.Text = count + OutOf;
         // The counter on the screen tells the same story as the one in the level.
-        if (UIManager.Instance?.TextSaveDogInfo is { Enabled: true } counter)
+        if (UIManager.For(Runtime)?.TextSaveDogInfo is { Enabled: true } counter)
             counter.Text = count + OutOf;
         if (gate.cageCount > DogsToSave - 1)
             gate.checkWall();

@@ -41,7 +41,7 @@ public sealed class FakeWall : Component
     public void checkWall()
     {
         openEffect?.Play();
-        UIManager.Instance?.RescueGateOpened();
+        UIManager.For(Runtime)?.RescueGateOpened();
         Object.SetActive(false);
     }
 
