@@ -11,6 +11,14 @@ public sealed partial class PlayerController
 
     private const string CaughtWaitName = nameof(GetCaughtByWait);
 
+    // The close-up of a catch: from the side of the line between the dog and the hunter, looking down at its middle
+    // from 40 degrees (over the walls), far enough that both fit across a 4:3 picture with room around them.
+    private const float CatchElevationDegrees = 40f;
+    private const float CatchLookHeight = 0.8f;
+    private const float CatchMargin = 1.2f;
+    private const float CatchMinDistance = 3.8f;
+    private const float CatchHalfWidthTan = 0.55f;
+
     private Action? _caughtWait;
 
     private int CurrentLevel => LevelManager.For(Runtime)?.CurrentLevel ?? Store.GetInt(SaveKeys.CurrentLevel, 1);
@@ -59,6 +67,7 @@ public sealed partial class PlayerController
             GameEnded(false);
             return;
         }
+        FrameCatch(enemy.Position);
         GameEndedLose(false);
         Schedule(CaughtWaitName, CaughtSeconds, _caughtWait ??= GetCaughtByWait);
     }
@@ -108,6 +117,28 @@ public sealed partial class PlayerController
         charController?.MakeKinematic(true);
         Enabled = false;
         StopFootPrint();
+    }
+
+    /// <summary>Puts the close-up camera where the dog and the hunter who caught it are both in the picture.</summary>
+    private void FrameCatch(Vector3 hunter)
+    {
+        if (loseCam is null)
+            return;
+        var dog = Transform.Position;
+        var line = hunter - dog;
+        line.Y = 0f;
+        var gap = line.Length();
+        var along = gap > 0.01f ? line / gap : Transform.Forward;
+        // Of the two sides, the one towards the game camera, which the level is laid out to be seen from.
+        var side = new Vector3(along.Z, 0f, -along.X);
+        if (side.Z > 0f)
+            side = -side;
+        var middle = (dog + hunter) * 0.5f;
+        middle.Y = CatchLookHeight;
+        var distance = MathF.Max(CatchMinDistance, (gap * 0.5f + CatchMargin) / CatchHalfWidthTan);
+        var elevation = CatchElevationDegrees * MathF.PI / 180f;
+        loseCam.Transform.Position = middle + side * (distance * MathF.Cos(elevation)) + Vector3.UnitY * (distance * MathF.Sin(elevation));
+        loseCam.Transform.LookAt(middle);
     }
 
     private void SetLevelTrigger()

@@ -80,7 +80,7 @@ public static partial class PlayerDog
         });
     }
 
-    // In front of the dog and a little to its side, low, so the caught dog fills the view and the hunter shows past it.
+    // Each catch places it beside the dog and the hunter (PlayerController.FrameCatch); this is only where it starts.
     private static SceneObject BuildLoseCam(SceneObject root)
     {
         var cam = root.CreateChild("loseCam");

@@ -51,6 +51,41 @@ public class PlayerCatchTests
         Assert.Equal(DogAnimator.LoseState, world.Player.animator!.CurrentStateName);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.9f)]
+    [InlineData(0f, 3f)]
+    [InlineData(4f, 4f)]
+    [InlineData(-6f, 0f)]
+    [InlineData(1f, -5f)]
+    public void The_close_up_of_a_catch_shows_the_dog_and_the_hunter_whole_from_above_the_walls(float x, float z)
+    {
+        using var world = new DogWorld();
+        var hunter = world.Hunter(world.StartPoint + new Vector3(x, 0f, z));
+        world.Player.GetCaughtBy(hunter.Transform);
+
+        var cam = world.Player.loseCam!;
+        var camera = cam.GetComponent<Fetchwick.Engine.Rendering.VirtualCamera>()!;
+        Assert.True(cam.ActiveSelf);
+        Assert.True(cam.Transform.Position.Y > 2f, $"the camera at {cam.Transform.Position} is not above the walls");
+        var halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        // The narrowest picture the window allows, 4:3; a point must sit inside 90 % of it.
+        var halfWidth = halfHeight * 4f / 3f;
+        foreach (var (what, point) in new[]
+        {
+            ("dog", world.Position + new Vector3(0f, 0.3f, 0f)),
+            ("hunter's feet", hunter.Transform.Position),
+            ("hunter's head", hunter.Transform.Position + new Vector3(0f, 1.8f, 0f)),
+        })
+        {
+            var offset = point - cam.Transform.Position;
+            var depth = Vector3.Dot(offset, cam.Transform.Forward);
+            Assert.True(depth > 0.5f, $"the {what} is behind the camera");
+            var across = Vector3.Dot(offset, cam.Transform.Right) / depth;
+            var up = Vector3.Dot(offset, cam.Transform.Up) / depth;
+            Assert.True(MathF.Abs(across) < 0.9f * halfWidth && MathF.Abs(up) < 0.9f * halfHeight, $"the {what} is out of the picture ({across:F2}, {up:F2})");
+        }
+    }
+
     [Fact]
     public void A_catch_on_a_special_level_ends_it_at_once_without_the_hazard_scene()
     {
