@@ -69,7 +69,11 @@ public sealed class CameraManager : Component
             var rescue = SpecialLevels.IsRescue(levelManager.CurrentLevel);
             follow.Offset = rescue ? RescueCameraOffset : MainScene.GameCameraOffset;
             follow.LookOffset = rescue ? RescueLookOffset : GameLookOffset;
+            // Straight to the dog on its start point, not a glide over from where the last level ended.
+            follow.Snap();
         }
+        // A cut, not a blend from the menu's garden or an end scene far away: a blend flies through empty sky.
+        CameraSystem.For(Runtime).Cut();
     }
 
     /// <summary>Back on the menu: every camera of the level steps aside, so the menu's own camera shows its garden.</summary>

@@ -143,7 +143,9 @@ public sealed partial class LevelManager : Component
         SpawnLevelAsync();
         LevelEndObject?.SetActive(false);
         LevelEndLoseObject?.SetActive(false);
-        player?.Object.SetActive(true);
+        // A level with no file sent the player back to the menu; the dog stays away with it.
+        if (currentLoadedLevel.Exists())
+            player?.Object.SetActive(true);
         player?.clearMiniDog();
     }
 

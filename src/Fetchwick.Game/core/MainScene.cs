@@ -61,6 +61,7 @@ public static class MainScene
         });
 
         var hub = GameHud.Build(scene);
+        hub.transitionScreen = TransitionCover.Build(scene, manager);
         hub.mainMenuScenery = menu;
         hub.mainCamera = gameCamera;
         player.joystick = hub.joystick;

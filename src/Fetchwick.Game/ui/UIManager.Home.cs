@@ -35,13 +35,11 @@ public sealed partial class UIManager
     /// <summary>The main menu's play button.</summary>
     public void OnClickPlay()
     {
-        var levels = Levels;
-        // A loss or leaving a level hides the dog; the new level needs it back.
-        if (levels?.player is { } player && !player.Object.ActiveSelf)
-            player.Object.SetActive(true);
+        if (IsChangingLevel)
+            return;
         levelMissingText?.Enabled = false;
-        EnterLevelInterface();
-        levels?.SpawnLevel();
+        // Under the cover the level manager builds the level and brings back the dog a loss or home took away.
+        ChangeLevel(null);
     }
 
     /// <summary>

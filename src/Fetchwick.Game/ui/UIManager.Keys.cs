@@ -19,6 +19,8 @@ public sealed partial class UIManager
     /// </summary>
     private void ReadPauseAndBack()
     {
+        if (IsChangingLevel)
+            return;
         var input = Runtime.Input;
         var pause = input.GetActionDown(GameAction.Pause);
         var back = input.GetActionDown(GameAction.Cancel);

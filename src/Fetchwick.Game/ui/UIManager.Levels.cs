@@ -98,7 +98,12 @@ public sealed partial class UIManager
     }
 
     /// <summary>The win screen's continue action.</summary>
-    public void NextLevel() => ActivateNextLevel();
+    public void NextLevel()
+    {
+        if (flag || IsChangingLevel)
+            return;
+        ChangeLevel(ActivateNextLevel);
+    }
 
     /// <summary>Reloads the main scene straight into <c>CurrentLevel</c>; every request after the first waits for the reload.</summary>
     public void ActivateNextLevel()
@@ -114,6 +119,13 @@ public sealed partial class UIManager
 
     /// <summary>The lose screen's retry action: the same level again (its number did not move on the loss).</summary>
     public void Restart()
+    {
+        if (IsChangingLevel)
+            return;
+        ChangeLevel(_retry ??= RetryUnderCover);
+    }
+
+    private void RetryUnderCover()
     {
         loseScreen?.SetActive(false);
         Levels?.NextLevel();

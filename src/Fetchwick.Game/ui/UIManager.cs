@@ -140,6 +140,8 @@ public sealed partial class UIManager : Component
             mainCamera?.SetActive(true);
             winScreen?.SetActive(false);
             loseScreen?.SetActive(false);
+            // The continue button left the old scene covered; the new one opens covered and shows the level built.
+            transitionScreen?.ShowCovered();
             Levels?.SpawnLevel();
         }
         else

@@ -14,7 +14,7 @@ public sealed class MenuAfterHomeTests
 
     private static bool MenuShown() => UIManager.Instance?.mainMenu is { ActiveInHierarchy: true };
 
-    private static bool InLevel() => LevelManager.Instance?.currentLoadedLevel is not null && Hub.gameScreen is { ActiveInHierarchy: true };
+    private static bool InLevel() => LevelManager.Instance?.currentLoadedLevel is not null && Hub.gameScreen is { ActiveInHierarchy: true } && !Hub.IsChangingLevel;
 
     [DisplayFact]
     public void The_garden_is_back_behind_the_menu_after_every_road_home()

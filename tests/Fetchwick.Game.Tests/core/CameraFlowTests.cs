@@ -25,7 +25,7 @@ public sealed class CameraFlowTests
         Assert.True(game.RunUntil(() => game.ActiveSceneName == "Main" && UIManager.Instance is not null, 5));
         game.Step();
         game.Click("Canvas/Menu/Play");
-        Assert.True(game.RunUntil(() => LevelManager.Instance!.currentLoadedLevel is not null, 3));
+        Assert.True(game.RunUntil(() => LevelManager.Instance!.currentLoadedLevel is not null && !UIManager.Instance!.IsChangingLevel, 3));
         game.Step();
         return game;
     }

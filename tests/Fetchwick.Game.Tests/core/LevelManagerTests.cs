@@ -73,7 +73,7 @@ public class LevelManagerTests
     {
         using var game = AtMenu(store => store.SetInt("CurrentLevel", 40));
         game.Click("Canvas/Menu/Play");
-        Assert.Contains("[LevelManager] Level prefab 'Level_40' not found.", game.Log);
+        Assert.True(game.RunUntil(() => game.Log.Contains("[LevelManager] Level prefab 'Level_40' not found."), 2));
         Assert.Null(Levels.currentLoadedLevel);
         Assert.False(Levels.loading);
 

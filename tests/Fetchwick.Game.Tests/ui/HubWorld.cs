@@ -88,8 +88,21 @@ internal sealed class HubWorld : LevelWorld
         Step();
     }
 
-    /// <summary>Plays the level from the main menu's play button.</summary>
-    public void Play() => Click("Canvas/Menu/Play");
+    /// <summary>Plays the level from the main menu's play button, and waits for the cover to open on it.</summary>
+    public void Play()
+    {
+        Click("Canvas/Menu/Play");
+        Settle();
+    }
+
+    /// <summary>Runs frames until a level change under way has finished and its cover is gone.</summary>
+    public void Settle()
+    {
+        for (var i = 0; i < 120 && UIManager.For(Runtime) is { IsChangingLevel: true }; i++)
+            Step();
+        // Presses go by what the last frame drew: one frame without the cover.
+        Step();
+    }
 
     public SceneObject Get(string path) => Runtime.Find(path, includeInactive: true) ?? throw new InvalidOperationException($"No object at '{path}'.");
 
@@ -100,13 +113,13 @@ internal sealed class HubWorld : LevelWorld
     private static void BuildMain(Scene scene)
     {
         var player = PlayerDog.Create(scene);
-        scene.CreateObject("LevelManager").AddComponent<LevelManager>(l =>
+        var levels = scene.CreateObject("LevelManager").AddComponent<LevelManager>(l =>
         {
             l.levelsDatabase = LevelsDatabase.Load(scene.Runtime.Resources, scene.Runtime.Log);
             // Every level number plays the one bare template.
             l.maxLevelCount = 1;
             l.player = player;
         });
-        GameHud.Build(scene);
+        GameHud.Build(scene).transitionScreen = TransitionCover.Build(scene, levels);
     }
 }

@@ -46,6 +46,7 @@ public sealed class LevelScreensTests
         Assert.True(world.NavigationEnabled);
 
         world.Click(Lose + "/Card/Retry");
+        world.Settle();
         Assert.False(world.Shown(Lose));
         Assert.True(world.Shown(Screen));
         Assert.Equal("5", world.Text(Screen + "/Level/Number"));
@@ -104,7 +105,7 @@ public sealed class LevelScreensTests
 
         world.Click(Win + "/Card/Continue");
         world.Hub.NextLevel();
-        world.Step(2);
+        world.Settle();
 
         Assert.Equal(2, world.SceneLoads);
         Assert.Equal(75f, world.Hub.coinAmount);
@@ -166,7 +167,7 @@ public sealed class LevelScreensTests
         Assert.Equal(1, world.SceneLoads);
 
         world.Click(Win + "/Card/NoThanks");
-        world.Step();
+        world.Settle();
         Assert.Equal(2, world.SceneLoads);
         Assert.Equal("50", world.Text(Screen + "/Coins/Amount"));
     }

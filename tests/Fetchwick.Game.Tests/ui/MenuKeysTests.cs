@@ -100,6 +100,7 @@ public sealed class MenuKeysTests
         Assert.Same(world.Hub.playButton, Focused(world));
 
         Press.Of(Key.Enter).On(world);
+        world.Settle();
         Assert.True(world.Levels.currentLoadedLevel is not null);
         Assert.True(world.Shown("Canvas/Game/Screen"));
         Assert.Null(Focused(world));
@@ -108,6 +109,7 @@ public sealed class MenuKeysTests
         world.Step();
         Assert.Same(world.Hub.retryButton, Focused(world));
         Press.Of(GamepadButton.South).On(world);
+        world.Settle();
         Assert.False(world.Shown("Canvas/Game/Lose"));
         Assert.True(world.Shown("Canvas/Game/Screen"));
         Assert.False(world.Player.levelEnded);
@@ -116,7 +118,7 @@ public sealed class MenuKeysTests
         world.Step();
         Assert.Same(world.Hub.continueButton!.GetComponent<UiButton>(), Focused(world));
         Press.Of(Key.Enter).On(world);
-        world.Step();
+        world.Settle();
         Assert.Equal(2, world.SceneLoads);
         Assert.Equal("5", world.Text("Canvas/Game/Screen/Level/Number"));
     }

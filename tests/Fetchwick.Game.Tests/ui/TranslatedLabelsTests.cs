@@ -25,6 +25,7 @@ public sealed class TranslatedLabelsTests
         Assert.Equal("Level  5", world.Text(Lose));
 
         world.Click("Canvas/Game/Lose/Card/Retry");
+        world.Settle();
         world.Player.GameEnded(true);
         Assert.Equal("Level  6", world.Text(Continue));
         LumoLocalization.language = "RUSSIAN";
