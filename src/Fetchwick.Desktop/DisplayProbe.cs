@@ -28,7 +28,7 @@ public static class DisplayProbe
     {
         if (string.IsNullOrWhiteSpace(displayName))
             return false;
-        lock (_gate)
+        lock (Gate)
         {
             if (_heldDisplay != 0 && _heldName == displayName)
                 return true;
@@ -51,13 +51,13 @@ public static class DisplayProbe
     // An X server whose last client leaves resets itself and refuses connections for a moment, so closing the probe's
     // connection could make the window's own connection, a moment later, fail (and raylib then crashes). The first
     // connection that answers is kept open for the life of the process instead.
-    private static readonly Lock _gate = new();
+    private static readonly Lock Gate = new();
     private static nint _heldDisplay;
     private static string? _heldName;
 
     private static void Hold(string displayName, nint display)
     {
-        lock (_gate)
+        lock (Gate)
         {
             if (_heldDisplay == 0)
             {

@@ -8,7 +8,7 @@ namespace Fetchwick.Desktop;
 /// </remarks>
 public static class FontCodepoints
 {
-    private static readonly int[] _punctuation =
+    private static readonly int[] Punctuation =
     [
         0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC,
     ];
@@ -24,7 +24,7 @@ public static class FontCodepoints
         AddRange(codepoints, 0xA0, 0xFF);
         AddRange(codepoints, 0x100, 0x17F);
         AddRange(codepoints, 0x400, 0x4FF);
-        codepoints.AddRange(_punctuation);
+        codepoints.AddRange(Punctuation);
         return codepoints.ToArray();
     }
 

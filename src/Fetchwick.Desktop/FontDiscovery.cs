@@ -6,8 +6,8 @@ namespace Fetchwick.Desktop;
 /// <summary>Finds a system font with the letters the game needs: through fontconfig first, then in the usual folders.</summary>
 public static class FontDiscovery
 {
-    private static readonly string[] _boldNames = ["DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf", "LiberationSans-Bold.ttf", "FreeSansBold.ttf"];
-    private static readonly string[] _regularNames = ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "FreeSans.ttf"];
+    private static readonly string[] BoldNames = ["DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf", "LiberationSans-Bold.ttf", "FreeSansBold.ttf"];
+    private static readonly string[] RegularNames = ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "FreeSans.ttf"];
 
     /// <summary>The folders searched when fontconfig is missing or finds nothing usable.</summary>
     public static IReadOnlyList<string> DefaultFolders { get; } = CreateDefaultFolders();
@@ -61,7 +61,7 @@ public static class FontDiscovery
     public static string? FindInFolders(IEnumerable<string> folders, bool bold)
     {
         ArgumentNullException.ThrowIfNull(folders);
-        var names = bold ? _boldNames.Concat(_regularNames) : _regularNames;
+        var names = bold ? BoldNames.Concat(RegularNames) : RegularNames;
         var existing = folders.Where(Directory.Exists).ToList();
         var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseInsensitive };
         foreach (var name in names)

@@ -18,7 +18,7 @@ namespace Fetchwick.Desktop;
 internal sealed class TextDrawer
 {
     // An outline is the text drawn in the outline colour at points around a circle, under the text itself.
-    private static readonly Vector2[] _ring = CreateRing(8);
+    private static readonly Vector2[] Ring = CreateRing(8);
 
     private readonly TextLayout _layout = new();
     private Matrix3x2 _element;
@@ -104,7 +104,7 @@ internal sealed class TextDrawer
 
     private void DrawRing(string text, TextAlignment alignment, UiRectangle rect, float pixelSize, FontAtlas atlas, float glyphScale, float distance, RlColor tint)
     {
-        foreach (var direction in _ring)
+        foreach (var direction in Ring)
             DrawLines(text, alignment, rect, pixelSize, atlas, glyphScale, direction * distance, tint);
     }
 

@@ -7,7 +7,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     // Asked once for the whole run, and a few times over: a busy virtual display now and then refuses a single
     // connection, which used to skip a test here and there at random.
-    private static readonly Lazy<bool> _displayAnswers = new(static () =>
+    private static readonly Lazy<bool> DisplayAnswers = new(static () =>
     {
         for (var attempt = 0; attempt < 5; attempt++)
         {
@@ -19,7 +19,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 
     public DisplayFactAttribute()
     {
-        if (!_displayAnswers.Value)
+        if (!DisplayAnswers.Value)
             Skip = "No display to open a window on; run under xvfb-run to include this test.";
     }
 }

@@ -8,7 +8,7 @@ using Fetchwick.Engine.Audio;
 public static class GameSounds
 {
     // The music, the longest work, comes last: the bank starts its recipes from the end, so nothing waits for it.
-    private static readonly Func<AudioClip>[] _recipes =
+    private static readonly Func<AudioClip>[] Recipes =
     [
         InterfaceSounds.ButtonClick,
         InterfaceSounds.Coin,
@@ -38,13 +38,13 @@ public static class GameSounds
         Songs.Level,
     ];
 
-    private static readonly Lazy<SoundBank> _shared = new(Synthesise, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundBank> SharedBank = new(Synthesise, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>
     /// The bank every game in this process shares, synthesised on first use. Clips never change, so sharing them
     /// between runs (and tests) is safe and saves making them again.
     /// </summary>
-    public static SoundBank Shared => _shared.Value;
+    public static SoundBank Shared => SharedBank.Value;
 
     /// <summary>The runtime's sound bank: the one a host installed, else the shared one, installed now.</summary>
     public static SoundBank For(Runtime runtime)
@@ -54,5 +54,5 @@ public static class GameSounds
     }
 
     /// <summary>Makes a fresh bank of every sound.</summary>
-    public static SoundBank Synthesise() => SoundBank.Synthesise(_recipes);
+    public static SoundBank Synthesise() => SoundBank.Synthesise(Recipes);
 }

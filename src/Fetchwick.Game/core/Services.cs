@@ -6,10 +6,10 @@ namespace Fetchwick.Core;
 /// <remarks>Main thread only; registrations are never removed, and a second registration under a type replaces the first.</remarks>
 public static class Services
 {
-    private static IServiceLocator? current;
+    private static IServiceLocator? _current;
 
     /// <summary>The one locator of the process.</summary>
-    public static IServiceLocator Current => current ??= new CommonServiceLocator();
+    public static IServiceLocator Current => _current ??= new CommonServiceLocator();
 
     public static void Register<T>(T service) => Current.Register(service);
 
@@ -18,5 +18,5 @@ public static class Services
     public static bool Has<T>() => Current.Has<T>();
 
     /// <summary>Starts a fresh registry; only for hosts that boot more than one game in a process (tests).</summary>
-    internal static void Reset() => current = null;
+    internal static void Reset() => _current = null;
 }

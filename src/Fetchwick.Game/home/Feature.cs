@@ -26,13 +26,13 @@ public sealed class Feature
     /// <summary>The room that serves this need; set by the room when it is created. The mood has none.</summary>
     public IFeatureFlow? Flow { get; set; }
 
-    private WaitSeconds? waitDuration;
+    private WaitSeconds? _waitDuration;
 
     /// <summary>The decay interval as a wait, as built by <see cref="SetWaitDuration"/>.</summary>
-    public WaitSeconds GetWaitDuration => waitDuration ?? throw new InvalidOperationException($"The wait of need {Type} has not been built yet.");
+    public WaitSeconds GetWaitDuration => _waitDuration ?? throw new InvalidOperationException($"The wait of need {Type} has not been built yet.");
 
     /// <summary>Builds the decay wait: <see cref="GainIntervalMinutes"/> × 60 seconds (whole minutes, so integer arithmetic).</summary>
-    public void SetWaitDuration() => waitDuration = new WaitSeconds(GainIntervalMinutes * 60);
+    public void SetWaitDuration() => _waitDuration = new WaitSeconds(GainIntervalMinutes * 60);
 
     /// <summary>A fresh copy with the same authored values and none of the run-time state.</summary>
     public Feature CopyDefinition() => new()

@@ -15,41 +15,41 @@ public sealed class FeaturesService : IFeaturesService
     /// <summary>The fixed form of the change dates, independent of the device's regional settings.</summary>
     public const string ChangeDateFormat = "MM/dd/yyyy HH:mm:ss";
 
-    private readonly List<Feature> features;
-    private readonly IKeyValueStore store;
-    private readonly ILocalClock clock;
-    private readonly GameLog log;
-    private FeaturesDogController? dogController;
-    private Action<Feature>? onChange;
-    private Feature? selectedFeature;
-    private IFeatureFlow? uiController;
+    private readonly List<Feature> _features;
+    private readonly IKeyValueStore _store;
+    private readonly ILocalClock _clock;
+    private readonly GameLog _log;
+    private FeaturesDogController? _dogController;
+    private Action<Feature>? _onChange;
+    private Feature? _selectedFeature;
+    private IFeatureFlow? _uiController;
 
     /// <summary>Builds the service from the authored needs, bringing each saved level up to date.</summary>
     public FeaturesService(IReadOnlyList<Feature> definitions, Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(definitions);
         ArgumentNullException.ThrowIfNull(runtime);
-        store = runtime.Store;
-        clock = runtime.LocalClock;
-        log = runtime.Log;
-        features = new List<Feature>(definitions.Count);
+        _store = runtime.Store;
+        _clock = runtime.LocalClock;
+        _log = runtime.Log;
+        _features = new List<Feature>(definitions.Count);
         foreach (var definition in definitions)
         {
             var copy = definition.CopyDefinition();
             CalculateFeature(copy);
-            features.Add(copy);
+            _features.Add(copy);
         }
     }
 
     /// <summary>The service's own copies of the needs, in authored order.</summary>
-    public IReadOnlyList<Feature> Features => features;
+    public IReadOnlyList<Feature> Features => _features;
 
     public void Subscribe(Action<Feature> listener, Feature feature)
     {
         ArgumentNullException.ThrowIfNull(listener);
         ArgumentNullException.ThrowIfNull(feature);
-        onChange -= listener;
-        onChange += listener;
+        _onChange -= listener;
+        _onChange += listener;
         feature.IsSelected = false;
         listener(feature);
     }
@@ -57,26 +57,26 @@ public sealed class FeaturesService : IFeaturesService
     public void SetSelected(Feature feature)
     {
         ArgumentNullException.ThrowIfNull(feature);
-        if (selectedFeature is not null)
+        if (_selectedFeature is not null)
         {
-            selectedFeature.IsSelected = false;
-            onChange?.Invoke(selectedFeature);
+            _selectedFeature.IsSelected = false;
+            _onChange?.Invoke(_selectedFeature);
         }
-        selectedFeature = feature;
+        _selectedFeature = feature;
         feature.IsSelected = true;
-        onChange?.Invoke(feature);
-        uiController?.Show();
+        _onChange?.Invoke(feature);
+        _uiController?.Show();
         feature.Flow?.Show();
     }
 
     public void ReportPercent(Feature feature, float value)
     {
         ArgumentNullException.ThrowIfNull(feature);
-        log.Info("Report Change " + feature.Type + " val:" + value.ToString(CultureInfo.InvariantCulture));
+        _log.Info("Report Change " + feature.Type + " val:" + value.ToString(CultureInfo.InvariantCulture));
         feature.Percent = Math.Clamp(feature.Percent + value, 0f, 1f);
-        store.SetFloat(SaveKeys.Percent(feature.Type), feature.Percent);
-        store.SetString(SaveKeys.Change(feature.Type), FormatDate(clock.Now));
-        onChange?.Invoke(feature);
+        _store.SetFloat(SaveKeys.Percent(feature.Type), feature.Percent);
+        _store.SetString(SaveKeys.Change(feature.Type), FormatDate(_clock.Now));
+        _onChange?.Invoke(feature);
     }
 
     public void ReportPercent(FeatureType featureType, float value)
@@ -86,16 +86,16 @@ public sealed class FeaturesService : IFeaturesService
             ReportPercent(feature, value);
     }
 
-    public Feature? GetFeature(FeatureType type) => features.Find(f => f.Type == type);
+    public Feature? GetFeature(FeatureType type) => _features.Find(f => f.Type == type);
 
     /// <summary>Asks the chosen room to close. Before any need was chosen there is no room to leave, so it answers true.</summary>
-    public bool Exit() => selectedFeature?.Flow?.Close() ?? true;
+    public bool Exit() => _selectedFeature?.Flow?.Close() ?? true;
 
-    public void RegisterController(IFeatureFlow controller) => uiController = controller;
+    public void RegisterController(IFeatureFlow controller) => _uiController = controller;
 
-    public FeaturesDogController? DogController() => dogController;
+    public FeaturesDogController? DogController() => _dogController;
 
-    public void RegisterDogController(FeaturesDogController controller) => dogController = controller;
+    public void RegisterDogController(FeaturesDogController controller) => _dogController = controller;
 
     /// <summary>Writes a local time in the change-date form.</summary>
     public static string FormatDate(DateTime time) => time.ToString(ChangeDateFormat, CultureInfo.InvariantCulture);
@@ -109,16 +109,16 @@ public sealed class FeaturesService : IFeaturesService
     private void CalculateFeature(Feature feature)
     {
         var percentKey = SaveKeys.Percent(feature.Type);
-        var percent = store.GetFloat(percentKey, 0f);
+        var percent = _store.GetFloat(percentKey, 0f);
         if (float.IsNaN(percent))
         {
             // Clamping keeps a NaN as it is, so it would never heal by itself.
-            log.Warning($"[FeaturesService] {percentKey} is not a number; it reads as 0.");
+            _log.Warning($"[FeaturesService] {percentKey} is not a number; it reads as 0.");
             percent = 0f;
         }
-        var now = clock.Now;
-        var changed = ParseDate(store.GetString(SaveKeys.Change(feature.Type), FormatDate(now)));
-        // A change date ahead of the clock (the clock was set back, the time zone or daylight saving changed) means
+        var now = _clock.Now;
+        var changed = ParseDate(_store.GetString(SaveKeys.Change(feature.Type), FormatDate(now)));
+        // A change date ahead of the _clock (the _clock was set back, the time zone or daylight saving changed) means
         // no time has passed, not that the need has grown.
         var elapsedMinutes = Math.Max(0d, (now - changed).TotalMinutes);
         var loss = (float)(elapsedMinutes / feature.GainIntervalMinutes * feature.NegativeGain);

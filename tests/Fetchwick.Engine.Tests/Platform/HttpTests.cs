@@ -7,7 +7,7 @@ namespace Fetchwick.Engine.Tests.Platform;
 
 public class HttpTests
 {
-    private static readonly TimeSpan _generous = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Generous = TimeSpan.FromSeconds(20);
 
     [Fact]
     public async Task A_reply_reaches_game_code_on_the_frame_thread_after_the_frames_late_calls()
@@ -20,7 +20,7 @@ public class HttpTests
         HttpResult? result = null;
         var thread = -1;
 
-        net.Network.Get(server.Url("/api/thing"), _generous, 4096, r =>
+        net.Network.Get(server.Url("/api/thing"), Generous, 4096, r =>
         {
             result = r;
             thread = Environment.CurrentManagedThreadId;
@@ -64,7 +64,7 @@ public class HttpTests
         using var net = new NetWorld();
         HttpResult? result = null;
 
-        net.Network.Get(server.Url(), script == "silence" ? TimeSpan.FromMilliseconds(300) : _generous, 4096, r => result = r);
+        net.Network.Get(server.Url(), script == "silence" ? TimeSpan.FromMilliseconds(300) : Generous, 4096, r => result = r);
         await net.Settled();
         net.World.Step();
 
@@ -121,9 +121,9 @@ public class HttpTests
         using var net = new NetWorld();
         var results = new List<HttpResult>();
 
-        net.Network.Get($"http://127.0.0.1:{ScriptedServer.ClosedPort()}/", _generous, 4096, results.Add);
-        net.Network.Get("ftp://fetchwick.example/file", _generous, 4096, results.Add);
-        net.Network.Get("not an address", _generous, 4096, results.Add);
+        net.Network.Get($"http://127.0.0.1:{ScriptedServer.ClosedPort()}/", Generous, 4096, results.Add);
+        net.Network.Get("ftp://fetchwick.example/file", Generous, 4096, results.Add);
+        net.Network.Get("not an address", Generous, 4096, results.Add);
         await net.Settled();
         net.World.Step();
 
@@ -138,7 +138,7 @@ public class HttpTests
         using var getter = new HttpClientGetter();
         using var cancel = new CancellationTokenSource();
 
-        var pending = getter.GetAsync(server.Url(), _generous, 4096, cancel.Token);
+        var pending = getter.GetAsync(server.Url(), Generous, 4096, cancel.Token);
         await cancel.CancelAsync();
 
         Assert.Equal(HttpError.Cancelled, (await pending).Error);
@@ -151,8 +151,8 @@ public class HttpTests
         net.World.Runtime.RethrowExceptions = false;
         var delivered = 0;
 
-        net.Network.Get("ftp://x/", _generous, 1, _ => throw new InvalidOperationException("boom"));
-        net.Network.Get("ftp://x/", _generous, 1, _ => delivered++);
+        net.Network.Get("ftp://x/", Generous, 1, _ => throw new InvalidOperationException("boom"));
+        net.Network.Get("ftp://x/", Generous, 1, _ => delivered++);
         await net.Settled();
         net.World.Step();
 

@@ -10,7 +10,7 @@ namespace Fetchwick.Game.Tests.Audio;
 
 public class GameSoundsTests
 {
-    private static readonly string[] _loops = [SoundNames.Drill, SoundNames.Saw, SoundNames.Laser, SoundNames.Fuse, SoundNames.Fire, SoundNames.MenuMusic, SoundNames.LevelMusic];
+    private static readonly string[] Loops = [SoundNames.Drill, SoundNames.Saw, SoundNames.Laser, SoundNames.Fuse, SoundNames.Fire, SoundNames.MenuMusic, SoundNames.LevelMusic];
 
     [Fact]
     public void Every_name_the_game_uses_has_a_sound_and_exactly_the_steady_ones_loop()
@@ -18,7 +18,7 @@ public class GameSoundsTests
         var names = typeof(SoundNames).GetFields().Select(f => (string)f.GetValue(null)!).Order().ToArray();
 
         Assert.Equal(names, GameSounds.Shared.Names.Order());
-        Assert.Equal(_loops.Order(), GameSounds.Shared.Clips.Where(c => c.Loopable).Select(c => c.Name).Order());
+        Assert.Equal(Loops.Order(), GameSounds.Shared.Clips.Where(c => c.Loopable).Select(c => c.Name).Order());
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class GameSoundsTests
     [Fact]
     public void Every_loop_joins_its_end_to_its_start_no_worse_than_it_moves_anywhere_inside()
     {
-        foreach (var name in _loops)
+        foreach (var name in Loops)
         {
             var samples = GameSounds.Shared[name].Samples;
             // Second differences: a click stands out from the wave's own curvature.

@@ -9,7 +9,7 @@ namespace Fetchwick.Engine.Audio.Synthesis;
 /// </summary>
 public static class NoteText
 {
-    private static readonly int[] _steps = [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G
+    private static readonly int[] Steps = [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G
 
     /// <summary>The notes of <paramref name="text"/>, each token starting where the one before ended.</summary>
     /// <exception cref="FormatException">A token is not a note, rest or chord.</exception>
@@ -49,7 +49,7 @@ public static class NoteText
         ArgumentNullException.ThrowIfNull(name);
         if (name.Length < 2 || char.ToUpperInvariant(name[0]) is < 'A' or > 'G')
             throw new FormatException($"'{name}' is not a note name such as C4, F#3 or Eb5.");
-        var pitch = _steps[char.ToUpperInvariant(name[0]) - 'A'];
+        var pitch = Steps[char.ToUpperInvariant(name[0]) - 'A'];
         var index = 1;
         while (index < name.Length && name[index] is '#' or 'b')
         {

@@ -12,7 +12,7 @@ public static class LinkSettingsLoader
     /// <summary>The settings file, relative to the content folder.</summary>
     public const string DefaultPath = "settings/links.json";
 
-    private static readonly JsonDocumentOptions _options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>Reads <paramref name="path"/> from <paramref name="resources"/>.</summary>
     public static LinkSettings Load(IResourceProvider resources, GameLog log, string path = DefaultPath)
@@ -44,7 +44,7 @@ public static class LinkSettingsLoader
         ArgumentNullException.ThrowIfNull(log);
         try
         {
-            using var document = JsonDocument.Parse(text, _options);
+            using var document = JsonDocument.Parse(text, JsonOptions);
             return Read(document.RootElement, log, path);
         }
         catch (JsonException exception)

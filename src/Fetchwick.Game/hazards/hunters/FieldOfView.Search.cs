@@ -10,7 +10,7 @@ public sealed partial class FieldOfView
     {
         while (!playerSeen)
         {
-            yield return _searchWait;
+            yield return SearchWait;
             FindVisibleTargets();
         }
     }

@@ -17,7 +17,7 @@ public sealed partial class FieldOfView : Component
     public const float SearchDelay = 0.2f;
 
     // Shared by every cone: the wait is immutable, and yielding the same one each time keeps the search from allocating.
-    private static readonly WaitSeconds _searchWait = new(SearchDelay);
+    private static readonly WaitSeconds SearchWait = new(SearchDelay);
 
     /// <summary>Raised with the seen target's transform.</summary>
     public event Action<Transform>? OnPlayerSeen;
