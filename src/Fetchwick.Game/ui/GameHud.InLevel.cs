@@ -9,6 +9,13 @@ public static partial class GameHud
     /// <summary>The share of the screen, from the bottom, that the joystick takes presses in.</summary>
     private const float JoystickShare = 0.6f;
 
+    // The corner widgets of the in-level screen, in canvas units: slim rows in narrow columns.
+    private const float Margin = 24f;
+    private const float PauseSize = 92f;
+    private const float RowHeight = 72f;
+    private const float RowGap = 12f;
+    private const float CornerWidth = 236f;
+
     private static void BuildGameScreen(SceneObject game, UIManager hub, UiEventSystem events)
     {
         var screen = UiFactory.CreatePanel(game, "Screen", static r => r.Stretch()).Object;
@@ -34,26 +41,33 @@ public static partial class GameHud
         BuildSettings(screen, hub);
     }
 
+    /// <summary>
+    /// The level and the coins, slim and in the two top corners, under the pause button and down the right: the
+    /// middle of the top edge is where the far end of the level, its hunters and its finish come into view.
+    /// </summary>
     private static void BuildTopBar(SceneObject screen, UIManager hub)
     {
-        var level = Pill(screen, "Level", GamePalette.Card, At(0.5f, 0f, 240f, 130f, 0f, 28f), 40f).Object;
-        Localized(level, "Caption", "LevelCaption", 38f, GamePalette.SoftInk, static r => r.Anchor(new Vector2(0.5f, 0f), new Vector2(220f, 46f), new Vector2(0.5f, 0f), new Vector2(0f, 8f)));
-        hub.levelText = Figure(level, "Number", "1", 68f, GamePalette.Ink, static r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(220f, 76f), new Vector2(0.5f, 1f), new Vector2(0f, -6f)));
+        var level = Pill(screen, "Level", GamePalette.Card, At(0f, 0f, CornerWidth, RowHeight, Margin, Margin + PauseSize + RowGap), RowHeight / 2f).Object;
+        Localized(level, "Caption", "LevelCaption", 28f, GamePalette.SoftInk, static r => r.Anchor(new Vector2(0f, 0.5f), new Vector2(118f, 50f), new Vector2(0f, 0.5f), new Vector2(16f, 0f)));
+        hub.levelText = Figure(level, "Number", "1", 44f, GamePalette.Ink, static r => r.Anchor(new Vector2(1f, 0.5f), new Vector2(84f, 56f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f)));
 
-        hub.coinText = CoinPill(screen, "Coins", At(1f, 0f, 320f, 100f, -36f, 36f));
+        hub.coinText = CoinPill(screen, "Coins", At(1f, 0f, CornerWidth, RowHeight, -Margin, Margin), RowHeight);
     }
 
-    /// <summary>The rescue counter, its hint and the hide-and-seek countdown: under the level number, on the level itself.</summary>
+    /// <summary>The rescue counter and its hint, and the hide-and-seek countdown: down the right edge, under the coins.</summary>
     private static void BuildLevelNotes(SceneObject screen, UIManager hub)
     {
-        var rescue = Outlined(Figure(screen, "Rescued", "0/5", 60f, Color.White, At(0.5f, 0f, 200f, 80f, 40f, 178f)), GamePalette.Ink);
+        var noteTop = Margin + RowHeight + RowGap;
+        var rescue = Outlined(Figure(screen, "Rescued", "0/5", 50f, Color.White, At(1f, 0f, 150f, RowHeight, -Margin, noteTop)), GamePalette.Ink);
         // The level manager hides the counter's first child with it, so the icon must stay the first child.
-        Icon(rescue.Object, "Icon", UiShape.Paw, GamePalette.Sun, static r => r.Anchor(new Vector2(0f, 0.5f), new Vector2(68f, 68f), new Vector2(1f, 0.5f), new Vector2(8f, 0f)));
+        Icon(rescue.Object, "Icon", UiShape.Paw, GamePalette.Sun, static r => r.Anchor(new Vector2(0f, 0.5f), new Vector2(58f, 58f), new Vector2(1f, 0.5f), new Vector2(4f, 0f)));
         hub.TextSaveDogInfo = rescue;
 
-        hub.SaveDogText = Outlined(Localized(screen, "RescueHint", "RescueHint", 40f, Color.White, At(0.5f, 0f, 900f, 56f, 0f, 262f)), GamePalette.Ink);
+        var hint = Outlined(Localized(screen, "RescueHint", "RescueHint", 32f, Color.White, At(1f, 0f, 330f, 96f, -Margin, noteTop + RowHeight + RowGap)), GamePalette.Ink);
+        hint.Wrap = true;
+        hub.SaveDogText = hint;
 
-        var remaining = Outlined(Localized(screen, "Remaining", UIManager.RemainingKey, "50", 60f, Color.White, At(0.5f, 0f, 520f, 80f, 0f, 178f)), GamePalette.Ink);
+        var remaining = Outlined(Localized(screen, "Remaining", UIManager.RemainingKey, "50", 40f, Color.White, At(1f, 0f, 290f, 60f, -Margin, noteTop)), GamePalette.Ink);
         remaining.Enabled = false;
         hub.remainingTime = remaining;
     }
@@ -70,16 +84,16 @@ public static partial class GameHud
         hub.moveTutorial = hint;
     }
 
-    /// <summary>The settings button in the top-left corner and its pause pop-up, last so that the pop-up covers the rest.</summary>
+    /// <summary>The pause button in the top-left corner and its pop-up, last so that the pop-up covers the rest.</summary>
     private static void BuildSettings(SceneObject screen, UIManager hub)
     {
         var corner = UiFactory.CreatePanel(screen, "Settings", static r => r.Stretch()).Object;
         hub.settingsPanel = corner;
 
-        var open = UiFactory.CreateButton(corner, "Open", null, At(0f, 0f, 110f, 110f, 36f, 36f), GamePalette.Sea, cornerRadius: 55f);
+        var open = UiFactory.CreateButton(corner, "Open", null, At(0f, 0f, PauseSize, PauseSize, Margin, Margin), GamePalette.Sea, cornerRadius: PauseSize / 2f);
         open.Navigable = false;
-        Pill(open.Object, "BarLeft", Color.White, static r => r.Anchor(new Vector2(0.5f, 0.5f), new Vector2(16f, 48f), new Vector2(0.5f, 0.5f), new Vector2(-13f, 0f)), 6f);
-        Pill(open.Object, "BarRight", Color.White, static r => r.Anchor(new Vector2(0.5f, 0.5f), new Vector2(16f, 48f), new Vector2(0.5f, 0.5f), new Vector2(13f, 0f)), 6f);
+        Pill(open.Object, "BarLeft", Color.White, static r => r.Anchor(new Vector2(0.5f, 0.5f), new Vector2(14f, 40f), new Vector2(0.5f, 0.5f), new Vector2(-11f, 0f)), 5f);
+        Pill(open.Object, "BarRight", Color.White, static r => r.Anchor(new Vector2(0.5f, 0.5f), new Vector2(14f, 40f), new Vector2(0.5f, 0.5f), new Vector2(11f, 0f)), 5f);
         open.OnClick.Add(hub.OnClickSettings);
 
         var popUp = UiFactory.CreateBlocker(corner, "PopUp", GamePalette.Veil);

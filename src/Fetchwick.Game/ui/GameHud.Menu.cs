@@ -22,6 +22,6 @@ public static partial class GameHud
         play.OnClick.Add(hub.OnClickPlay);
         hub.playButton = play;
 
-        hub.MainCoinText = CoinPill(menu, "Coins", At(1f, 0f, 320f, 100f, -36f, 36f));
+        hub.MainCoinText = CoinPill(menu, "Coins", At(1f, 0f, 320f, 100f, -36f, 36f), 100f);
     }
 }

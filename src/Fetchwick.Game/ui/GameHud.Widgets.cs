@@ -83,17 +83,19 @@ public static partial class GameHud
     private static Action<UiRect> At(float x, float y, float width, float height, float offsetX = 0f, float offsetY = 0f, Vector2? pivot = null) =>
         r => r.Anchor(new Vector2(x, y), new Vector2(width, height), pivot, new Vector2(offsetX, offsetY));
 
-    /// <summary>A coin counter: a pill with a coin at its left and the figure beside it.</summary>
-    private static UiText CoinPill(SceneObject parent, string name, Action<UiRect> layout)
+    /// <summary>A coin counter <paramref name="height"/> tall: a pill with a coin at its left and the figure beside it.</summary>
+    private static UiText CoinPill(SceneObject parent, string name, Action<UiRect> layout, float height)
     {
-        var pill = Pill(parent, name, GamePalette.Card, layout, 48f).Object;
-        Icon(pill, "Icon", UiShape.Coin, GamePalette.Gold, static r => r.Anchor(new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(0f, 0.5f), new Vector2(14f, 0f)));
-        return Figure(pill, "Amount", "0", 56f, GamePalette.Ink,
-            static r =>
+        var pill = Pill(parent, name, GamePalette.Card, layout, height * 0.48f).Object;
+        var coin = height * 0.76f;
+        var inset = height * 0.14f;
+        Icon(pill, "Icon", UiShape.Coin, GamePalette.Gold, r => r.Anchor(new Vector2(0f, 0.5f), new Vector2(coin, coin), new Vector2(0f, 0.5f), new Vector2(inset, 0f)));
+        return Figure(pill, "Amount", "0", height * 0.56f, GamePalette.Ink,
+            r =>
             {
                 r.Stretch();
-                r.SizeDelta = new Vector2(-120f, 0f);
-                r.AnchoredPosition = new Vector2(44f, 0f);
+                r.SizeDelta = new Vector2(-(coin + inset * 2f), 0f);
+                r.AnchoredPosition = new Vector2((coin + inset) / 2f, 0f);
             });
     }
 }
