@@ -122,14 +122,9 @@ public sealed partial class UIManager
     {
         if (IsChangingLevel)
             return;
-        ChangeLevel(_retry ??= RetryUnderCover);
-    }
-
-    private void RetryUnderCover()
-    {
-        loseScreen?.SetActive(false);
-        Levels?.NextLevel();
-        SaveDogInfo();
+        // Under the cover the level manager rebuilds the level; its load takes the lose screen away and sets up the
+        // rescue counter.
+        ChangeLevel(null);
     }
 
     /// <summary>The win screen's double-coins offer.</summary>

@@ -1,7 +1,5 @@
 public sealed partial class UIManager
 {
-    private Action? _retry;
-
     /// <summary>The cover every level change runs under (play, retry, continue).</summary>
     public TransitionScreen? transitionScreen { get; set; }
 
