@@ -41,14 +41,14 @@ public sealed class LevelsCheckTests : IDisposable
     };
 
     [Fact]
-    public void The_real_command_reports_every_broken_link_and_bound_with_its_file_and_place_and_exits_1()
+    public async Task The_real_command_reports_every_broken_link_and_bound_with_its_file_and_place_and_exits_1()
     {
         foreach (var row in BrokenFiles)
             Level((string)row[0], (string)row[1]);
         Level("Level_18", """{ "type": "coin" }""", floor: "[1e30, 0.2, 20]");
         Level("Level_01", Wall);
 
-        var (exit, output, error) = AppProcess.Run("levels", "check", "--content-dir", _content.Path);
+        var (exit, output, error) = await AppProcess.RunAsync("levels", "check", "--content-dir", _content.Path);
 
         Assert.Equal(1, exit);
         Assert.Empty(error);

@@ -16,14 +16,14 @@ public sealed class UnreadableContentTests : IDisposable
     private static string[] Lines(string output) => output.Split('\n', StringSplitOptions.TrimEntries);
 
     [Fact]
-    public void A_level_file_that_links_to_nothing_is_reported_and_the_other_files_are_still_checked()
+    public async Task A_level_file_that_links_to_nothing_is_reported_and_the_other_files_are_still_checked()
     {
         _folder.Write("levels/Level_01.json", GoodLevel.Replace("{ \"objects\"", "{ \"name\": \"Level_01\", \"objects\"", StringComparison.Ordinal));
         _folder.Write("levels/Level_02.json", "{ \"name\": \"Level_02\", \"objects\": [] }");
         _folder.Write("levels/Level_03.json", "");
         _folder.Dangle("levels/Level_03.json");
 
-        var (exit, output, error) = AppProcess.Run("levels", "check", "--content-dir", _folder.Path);
+        var (exit, output, error) = await AppProcess.RunAsync("levels", "check", "--content-dir", _folder.Path);
 
         Assert.Equal(1, exit);
         Assert.Empty(error);
@@ -36,12 +36,12 @@ public sealed class UnreadableContentTests : IDisposable
 
     [NotRootFact]
     [UnsupportedOSPlatform("windows")]
-    public void A_level_file_without_read_permission_is_reported()
+    public async Task A_level_file_without_read_permission_is_reported()
     {
         var file = _folder.Write("levels/Level_04.json", GoodLevel);
         File.SetUnixFileMode(file, UnixFileMode.None);
 
-        var (exit, output, error) = AppProcess.Run("levels", "check", "--content-dir", _folder.Path);
+        var (exit, output, error) = await AppProcess.RunAsync("levels", "check", "--content-dir", _folder.Path);
 
         Assert.Equal(1, exit);
         Assert.Empty(error);
@@ -49,14 +49,14 @@ public sealed class UnreadableContentTests : IDisposable
     }
 
     [Fact]
-    public void The_game_plays_on_without_an_unreadable_level_or_needs_file_and_logs_each_by_name()
+    public async Task The_game_plays_on_without_an_unreadable_level_or_needs_file_and_logs_each_by_name()
     {
         var content = _folder.CopyContent();
         _folder.Dangle("content/levels/Level_01.json");
         _folder.Dangle("content/home/features.json");
         var data = Path.Combine(_folder.Path, "data");
 
-        var (exit, _, error) = AppProcess.Run("--headless", "--seconds", "3", "--level", "2", "--content-dir", content, "--data-dir", data);
+        var (exit, _, error) = await AppProcess.RunAsync("--headless", "--seconds", "3", "--level", "2", "--content-dir", content, "--data-dir", data);
 
         Assert.Equal(0, exit);
         Assert.Empty(error);
