@@ -26,8 +26,10 @@ public abstract partial class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Object => _object ?? throw new InvalidOperationException("The component is not attached yet.");
 
+    /// <summary>The transform of the object this component is attached to.</summary>
     public Transform Transform => Object.Transform;
 
+    /// <summary>The running game the component's object belongs to.</summary>
     public Runtime Runtime => Object.Runtime;
 
     /// <summary>The object's name, for log lines and lookups.</summary>
@@ -65,20 +67,41 @@ public abstract partial class Component
     /// <summary>True while the component belongs to a scene or template that is still being put together.</summary>
     internal bool AwaitingBuild { get; set; }
 
+    /// <summary>True from a call to <see cref="Destroy"/> until the component is gone.</summary>
+    internal bool DestroyPending { get; set; }
+
+    /// <summary>The routines this component started that have not left the scheduler yet; null before the first.</summary>
+    internal List<Routine>? OwnedRoutines { get; set; }
+
     // Shortcuts to the engine services, so game code reads like a script.
+    /// <summary>The frame clock: game time, real time, the time scale and the frame count.</summary>
     protected GameClock Time => Runtime.Time;
 
+    /// <summary>The saved-state store.</summary>
     protected IKeyValueStore Store => Runtime.Store;
 
+    /// <summary>The game's log.</summary>
     protected GameLog Log => Runtime.Log;
 
+    /// <summary>The tweens of the game, for making, killing and completing them.</summary>
     protected TweenManager Tweens => Runtime.Tweens;
 
+    /// <summary>The scenes: the one open, and loading others.</summary>
     protected SceneManager Scenes => Runtime.Scenes;
 
+    /// <summary>The game's one seeded source of randomness.</summary>
     protected IRandomService Random => Runtime.Random;
 
+    /// <summary>The device's local date and time, through the clock service.</summary>
     protected ILocalClock LocalClock => Runtime.LocalClock;
+
+    /// <summary>
+    /// Called once the component has been attached and configured (for a part of a scene or template being built,
+    /// once the whole of it exists), before its creation call, whether or not its object is active: engine
+    /// components make their storage here, so that one on an object first shown during play wakes up without
+    /// allocating.
+    /// </summary>
+    private protected virtual void Prepare() { }
 
     /// <summary>Called once, when the object is first active.</summary>
     protected virtual void Awake() { }
@@ -142,20 +165,26 @@ public abstract partial class Component
     /// <summary>True while a call of that name is pending on this component.</summary>
     public bool IsScheduled(string name) => Runtime.ScheduledCalls.IsPending(this, name);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this component's object, or null.</summary>
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the object or below it, or null; inactive ones only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the object or above it, or null.</summary>
     public T? GetComponentInParent<T>() where T : class => Object.GetComponentInParent<T>();
 
     /// <summary>Removes this component at the end of the frame.</summary>
     public void Destroy() => Runtime.Lifecycle.RequestDestroy(this);
 
+    /// <summary>The object's name and the component's type, for log lines.</summary>
     public override string ToString() => _object is null ? GetType().Name : $"{_object.Name} ({GetType().Name})";
 
     internal void Attach(SceneObject owner) => _object = owner;
 
     // The engine's way into the lifecycle methods, which stay protected so game code overrides them as protected.
+    internal void CallPrepare() => Prepare();
+
     internal void CallAwake() => Awake();
 
     internal void CallOnEnable() => OnEnable();

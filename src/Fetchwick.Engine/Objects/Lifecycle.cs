@@ -31,6 +31,7 @@ internal sealed class Lifecycle
             _built.Add(component);
             return;
         }
+        component.CallPrepare();
         if (component.Object.ActiveInHierarchy)
             Activate(component);
     }
@@ -47,9 +48,13 @@ internal sealed class Lifecycle
             throw new InvalidOperationException("EndBuild without BeginBuild.");
         if (--_buildDepth > 0)
             return;
-        // Components added by creation calls below are activated by this same walk, in order.
+        // Every part of the build is prepared once the whole of it exists, inactive ones too, then woken in order.
         for (var i = 0; i < _built.Count; i++)
+        {
             _built[i].AwaitingBuild = false;
+            if (!_built[i].IsDestroyed)
+                _built[i].CallPrepare();
+        }
         for (var i = 0; i < _built.Count; i++)
         {
             var component = _built[i];
@@ -91,8 +96,9 @@ internal sealed class Lifecycle
 
     public void RequestDestroy(Component component)
     {
-        if (component.IsDestroyed || _pendingComponentDestroys.Contains(component))
+        if (component.IsDestroyed || component.DestroyPending)
             return;
+        component.DestroyPending = true;
         _pendingComponentDestroys.Add(component);
     }
 

@@ -27,8 +27,10 @@ public sealed partial class SceneObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The object's name, for paths and lookups by name.</summary>
     public string Name { get; set; }
 
+    /// <summary>One text for lookups by tag; "Untagged" unless set.</summary>
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Physics layer, 0 to 31.</summary>
@@ -43,21 +45,27 @@ public sealed partial class SceneObject
         }
     }
 
+    /// <summary>The object's position, rotation and scale, and its place in the hierarchy.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The running game the object belongs to.</summary>
     public Runtime Runtime { get; }
 
     /// <summary>The scene that owns this object (the persistent scene once kept across loads).</summary>
     public Scene Scene { get; internal set; }
 
+    /// <summary>The object this one is a child of, or null for a root of its scene.</summary>
     public SceneObject? Parent { get; private set; }
 
+    /// <summary>The children in order; a child's index is its place here.</summary>
     public IReadOnlyList<SceneObject> Children => _children;
 
     internal List<SceneObject> ChildList => _children;
 
+    /// <summary>How many children the object has.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>The components attached to the object, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The object's own active flag.</summary>
@@ -72,6 +80,10 @@ public sealed partial class SceneObject
     /// <summary>True from the call to <see cref="Destroy"/> until the object is gone.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>True once a tween has been tied to this object, so its destruction has tweens to stop.</summary>
+    internal bool HasHadTweens { get; set; }
+
+    /// <summary>The child at <paramref name="index"/> in the order of <see cref="Children"/>.</summary>
     public SceneObject GetChild(int index) => _children[index];
 
     /// <summary>The position of this object among its parent's children (or the scene's roots).</summary>
@@ -186,6 +198,7 @@ public sealed partial class SceneObject
         return current;
     }
 
+    /// <summary>The object's name, marked when it has been destroyed.</summary>
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
 
     internal void MarkDestroyed() => IsDestroyed = true;

@@ -30,6 +30,7 @@ public sealed class Transform
     /// <summary>Counts every change of this transform's world pose, so caches elsewhere can tell when to refresh.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The position relative to the parent (to the scene for a root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -42,6 +43,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
@@ -55,6 +57,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The scale relative to the parent, axis by axis.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -74,6 +77,7 @@ public sealed class Transform
         set => LocalRotation = EulerAngles.ToQuaternion(value);
     }
 
+    /// <summary>The position in world space; setting it works out the local position under the current parent.</summary>
     public Vector3 Position
     {
         get
@@ -94,6 +98,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The rotation in world space.</summary>
     public Quaternion Rotation
     {
         get
@@ -125,6 +130,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The matrix that takes points from the object's own space to world space.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
@@ -134,10 +140,13 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The object's forward direction (its local +Z) in world space.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The object's right direction (its local +X) in world space.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The object's up direction (its local +Y) in world space.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Turns the object so that its forward axis points at <paramref name="worldPoint"/>.</summary>

@@ -9,12 +9,14 @@ namespace Fetchwick.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    private readonly List<IEnumerator> _stack = new(2);
+    private IEnumerator? _body;
+    // Only a routine that yields an iterator needs a stack of them.
+    private List<IEnumerator>? _nested;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Add(body);
+        _body = body;
     }
 
     /// <summary>The component that started the routine and owns it.</summary>
@@ -33,20 +35,27 @@ public sealed class Routine
 
     internal Routine? Awaited { get; set; }
 
-    internal IEnumerator Top => _stack[^1];
+    internal IEnumerator Top => _nested is { Count: > 0 } nested ? nested[^1] : _body!;
 
-    internal int Depth => _stack.Count;
+    internal int Depth => (_body is null ? 0 : 1) + (_nested?.Count ?? 0);
 
     /// <summary>Ends the routine; it never resumes.</summary>
     public void Stop()
     {
         IsRunning = false;
-        _stack.Clear();
+        _body = null;
+        _nested?.Clear();
     }
 
-    internal void Push(IEnumerator nested) => _stack.Add(nested);
+    internal void Push(IEnumerator nested) => (_nested ??= new List<IEnumerator>(2)).Add(nested);
 
-    internal void Pop() => _stack.RemoveAt(_stack.Count - 1);
+    internal void Pop()
+    {
+        if (_nested is { Count: > 0 } nested)
+            nested.RemoveAt(nested.Count - 1);
+        else
+            _body = null;
+    }
 
     internal void Finish() => IsRunning = false;
 }

@@ -5,6 +5,10 @@ using Fetchwick.Engine.Timing;
 namespace Fetchwick.Engine.Routines;
 
 /// <summary>Resumes routines when what they wait for has come: once per frame, and again after drawing.</summary>
+/// <remarks>
+/// Each component keeps the routines it started, so stopping a component's routines (when its object is deactivated
+/// or destroyed) looks at those alone, however many routines the game runs.
+/// </remarks>
 public sealed class RoutineScheduler
 {
     private readonly Runtime _runtime;
@@ -15,7 +19,19 @@ public sealed class RoutineScheduler
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
 
     /// <summary>Routines that have not ended, in the order they were started.</summary>
-    public int Count => _routines.Count(r => r.IsRunning);
+    public int Count
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < _routines.Count; i++)
+            {
+                if (_routines[i].IsRunning)
+                    count++;
+            }
+            return count;
+        }
+    }
 
     internal Routine Start(Component owner, IEnumerator body)
     {
@@ -24,17 +40,21 @@ public sealed class RoutineScheduler
             throw new InvalidOperationException($"Cannot start a routine on '{owner}': its object is inactive.");
         var routine = new Routine(owner, body);
         _routines.Add(routine);
+        (owner.OwnedRoutines ??= new List<Routine>(2)).Add(routine);
         Advance(routine);
         return routine;
     }
 
     internal void StopAll(Component owner)
     {
-        foreach (var routine in _routines)
+        var owned = owner.OwnedRoutines;
+        if (owned is null)
+            return;
+        for (var i = 0; i < owned.Count; i++)
         {
-            if (routine.Owner == owner && routine.IsRunning)
+            if (owned[i].IsRunning)
             {
-                routine.Stop();
+                owned[i].Stop();
                 _anyEnded = true;
             }
         }
@@ -164,11 +184,23 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Lets go of the routines that have ended or been stopped, as each resume pass does.</summary>
+    internal void DropEnded() => Compact();
+
     private void Compact()
     {
         if (!_anyEnded)
             return;
         _anyEnded = false;
-        _routines.RemoveAll(static r => !r.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning)
+                _routines[kept++] = routine;
+            else
+                routine.Owner.OwnedRoutines?.Remove(routine);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 }

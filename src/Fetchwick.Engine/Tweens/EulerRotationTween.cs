@@ -5,7 +5,7 @@ namespace Fetchwick.Engine.Tweens;
 
 /// <summary>Turns a transform by running its Euler angles to the target values as given, whole turns included.</summary>
 internal sealed class EulerRotationTween(TweenManager manager, Transform transform, bool world, Vector3 eulerTo, float duration)
-    : Tween(manager, duration, Ease.OutQuad)
+    : ValueTween<Vector3>(manager, eulerTo, duration, Ease.OutQuad)
 {
     private Quaternion _fromRotation;
     private Vector3 _fromEuler;
@@ -19,7 +19,7 @@ internal sealed class EulerRotationTween(TweenManager manager, Transform transfo
     private protected override void Apply(float fraction)
     {
         // At fraction 0 the captured rotation goes back as it was, not through a lossy Euler round trip.
-        var rotation = fraction == 0f ? _fromRotation : EulerAngles.ToQuaternion(TweenMath.Lerp(_fromEuler, eulerTo, fraction));
+        var rotation = fraction == 0f ? _fromRotation : EulerAngles.ToQuaternion(TweenMath.Lerp(_fromEuler, EndValue, fraction));
         if (world)
             transform.Rotation = rotation;
         else

@@ -5,12 +5,16 @@ namespace Fetchwick.Engine.Tweens;
 
 /// <summary>Turns a transform the shortest way to a target orientation.</summary>
 internal sealed class RotationTween(TweenManager manager, Transform transform, bool world, Quaternion to, float duration)
-    : Tween(manager, duration, Ease.OutQuad)
+    : ValueTween<Quaternion>(manager, Quaternion.Normalize(to), duration, Ease.OutQuad)
 {
-    private readonly Quaternion _to = Quaternion.Normalize(to);
     private Quaternion _from;
+    private Quaternion _to;
 
-    private protected override void Capture() => _from = world ? transform.Rotation : transform.LocalRotation;
+    private protected override void Capture()
+    {
+        _from = world ? transform.Rotation : transform.LocalRotation;
+        _to = Quaternion.Normalize(EndValue);
+    }
 
     private protected override void Apply(float fraction)
     {

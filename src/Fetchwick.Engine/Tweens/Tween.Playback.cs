@@ -4,7 +4,7 @@ namespace Fetchwick.Engine.Tweens;
 
 public abstract partial class Tween
 {
-    private readonly double _duration;
+    private double _duration;
     private double _delayLeft;
     private double _cycleTime;
     private int _completedLoops;

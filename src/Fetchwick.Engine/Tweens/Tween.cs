@@ -16,6 +16,11 @@ namespace Fetchwick.Engine.Tweens;
 /// <para>
 /// An exception from a getter, setter or callback is reported to the runtime and kills the tween.
 /// </para>
+/// <para>
+/// A finished tween can be played again with <see cref="Restart"/> (or, for a value tween, towards a new end with
+/// <see cref="ValueTween{T}.Restart(T, float)"/>): something that moves again and again, such as a patrol or a counter,
+/// keeps one tween and restarts it instead of making a new one each time, so its steady frames allocate nothing.
+/// </para>
 /// </remarks>
 public abstract partial class Tween
 {
@@ -34,13 +39,15 @@ public abstract partial class Tween
     }
 
     /// <summary>Length of one cycle in seconds.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
+    /// <summary>The easing curve each cycle follows.</summary>
     public Ease Ease { get; private set; }
 
     /// <summary>Cycles to play: 1 plays once, -1 loops for ever.</summary>
     public int Loops { get; private set; } = 1;
 
+    /// <summary>How a cycle after the first begins: from the start again, or back the way it came.</summary>
     public LoopType LoopType { get; private set; }
 
     /// <summary>Seconds waited before the tween starts.</summary>
@@ -49,6 +56,7 @@ public abstract partial class Tween
     /// <summary>True when the tween runs on real time and keeps going while the game's time scale is 0.</summary>
     public bool IgnoreTimeScale { get; private set; }
 
+    /// <summary>The name given with <see cref="SetId"/>, for kills and completions by name; null without one.</summary>
     public string? Id { get; private set; }
 
     /// <summary>What the tween animates, for kills by target: a <see cref="SceneObject"/> for transform tweens.</summary>
@@ -66,9 +74,13 @@ public abstract partial class Tween
     /// <summary>Cycles played to their end so far.</summary>
     public int CompletedLoops => _completedLoops;
 
-    /// <summary>The frame the tween was made in; it is first advanced in the frame after.</summary>
-    internal int CreatedFrame { get; }
+    /// <summary>The frame the tween was made or restarted in; it is first advanced in the frame after.</summary>
+    internal int CreatedFrame { get; private set; }
 
+    /// <summary>Where the tween stands in its manager's list; -1 once it has left it.</summary>
+    internal int ListIndex { get; set; } = -1;
+
+    /// <summary>Sets the easing curve of every cycle; see <see cref="Tweens.Ease"/>.</summary>
     public Tween SetEase(Ease ease)
     {
         if (!Enum.IsDefined(ease))
@@ -126,9 +138,13 @@ public abstract partial class Tween
         if (target is string)
             throw new ArgumentException("A string names a tween: pass it to SetId, not SetTarget.", nameof(target));
         _target = TweenManager.NormaliseTarget(target);
-        // Its destruction has already been announced, so nothing else would ever stop this tween.
-        if (_target is SceneObject { IsDestroyed: true })
-            Kill();
+        if (_target is SceneObject obj)
+        {
+            obj.HasHadTweens = true;
+            // Its destruction has already been announced, so nothing else would ever stop this tween.
+            if (obj.IsDestroyed)
+                Kill();
+        }
         return this;
     }
 
@@ -170,10 +186,41 @@ public abstract partial class Tween
         Finish();
     }
 
+    /// <summary>
+    /// Plays the tween again from the start, whether it is running, finished or killed: it reads its start value
+    /// afresh once its delay is over, plays its loops again and keeps its ease, id, target and callbacks. Like a new
+    /// tween it first moves in the next frame, and it runs after every tween made before the restart. A tween whose
+    /// target has been destroyed stays stopped.
+    /// </summary>
+    public Tween Restart()
+    {
+        _started = false;
+        _delayLeft = TweenMath.Seconds(Delay, nameof(Delay));
+        _cycleTime = 0.0;
+        _completedLoops = 0;
+        CreatedFrame = _manager.CurrentFrame;
+        if (_target is SceneObject { IsDestroyed: true })
+        {
+            _state = TweenState.Killed;
+            return this;
+        }
+        _state = TweenState.Active;
+        _manager.MoveToEnd(this);
+        return this;
+    }
+
+    /// <summary>A readable description: the id or kind of tween, and its target.</summary>
     public override string ToString()
     {
         var name = Id is null ? GetType().Name : $"'{Id}'";
         return _target is null ? name : $"{name} on {_target}";
+    }
+
+    /// <summary>Changes the length of one cycle; the caller restarts the tween after it.</summary>
+    private protected void SetDuration(float duration)
+    {
+        _duration = TweenMath.Seconds(duration, nameof(duration));
+        Duration = duration;
     }
 
     /// <summary>Reads the value the tween starts from.</summary>

@@ -6,7 +6,7 @@ namespace Fetchwick.Engine.Tweens;
 public sealed partial class TweenManager
 {
     /// <summary>Tweens a float from what <paramref name="getter"/> reads when the tween starts to <paramref name="to"/>.</summary>
-    public Tween To(Func<float> getter, Action<float> setter, float to, float duration)
+    public ValueTween<float> To(Func<float> getter, Action<float> setter, float to, float duration)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
@@ -14,7 +14,7 @@ public sealed partial class TweenManager
     }
 
     /// <summary>Tweens a vector from what <paramref name="getter"/> reads when the tween starts to <paramref name="to"/>.</summary>
-    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration)
+    public ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
@@ -22,7 +22,7 @@ public sealed partial class TweenManager
     }
 
     /// <summary>Tweens a four-component vector from what <paramref name="getter"/> reads when the tween starts to <paramref name="to"/>.</summary>
-    public Tween To(Func<Vector4> getter, Action<Vector4> setter, Vector4 to, float duration)
+    public ValueTween<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 to, float duration)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
@@ -32,11 +32,11 @@ public sealed partial class TweenManager
     /// <summary>
     /// Tweens a colour channel by channel. Channels are not clamped, so back curves may briefly leave 0..1.
     /// </summary>
-    public Tween To(Func<Color> getter, Action<Color> setter, Color to, float duration)
+    public ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color to, float duration)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return To(() => ToVector(getter()), v => setter(new Color(v.X, v.Y, v.Z, v.W)), ToVector(to), duration);
+        return Add(new ColorTween(this, getter, setter, to, duration));
     }
 
     /// <summary>
@@ -57,6 +57,4 @@ public sealed partial class TweenManager
         ArgumentNullException.ThrowIfNull(setter);
         return Add(new Vector3PunchTween(this, getter, setter, punch, duration, vibrato, elasticity));
     }
-
-    private static Vector4 ToVector(Color color) => new(color.R, color.G, color.B, color.A);
 }

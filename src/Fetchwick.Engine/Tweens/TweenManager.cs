@@ -15,7 +15,8 @@ namespace Fetchwick.Engine.Tweens;
 public sealed partial class TweenManager
 {
     private readonly Runtime _runtime;
-    private readonly List<Tween> _tweens = [];
+    // A tween restarted while still listed leaves a hole where it stood, filled in at the end of the frame.
+    private readonly List<Tween?> _tweens = [];
 
     internal TweenManager(Runtime runtime) => _runtime = runtime;
 
@@ -27,7 +28,7 @@ public sealed partial class TweenManager
             var count = 0;
             for (var i = 0; i < _tweens.Count; i++)
             {
-                if (_tweens[i].IsActive)
+                if (_tweens[i] is { IsActive: true })
                     count++;
             }
             return count;
@@ -45,7 +46,7 @@ public sealed partial class TweenManager
         target = NormaliseTarget(target)!;
         for (var i = 0; i < _tweens.Count; i++)
         {
-            if (_tweens[i].IsActive && Equals(_tweens[i].Target, target))
+            if (_tweens[i] is { IsActive: true } tween && Equals(tween.Target, target))
                 return true;
         }
         return false;
@@ -57,7 +58,7 @@ public sealed partial class TweenManager
         ArgumentNullException.ThrowIfNull(id);
         for (var i = 0; i < _tweens.Count; i++)
         {
-            if (_tweens[i].IsActive && _tweens[i].Id == id)
+            if (_tweens[i] is { IsActive: true } tween && tween.Id == id)
                 return true;
         }
         return false;
@@ -74,7 +75,7 @@ public sealed partial class TweenManager
         for (var i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            if (tween.IsActive && Equals(tween.Target, target))
+            if (tween is { IsActive: true } && Equals(tween.Target, target))
             {
                 tween.Kill();
                 killed++;
@@ -91,7 +92,7 @@ public sealed partial class TweenManager
         for (var i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            if (tween.IsActive && tween.Id == id)
+            if (tween is { IsActive: true } && tween.Id == id)
             {
                 tween.Kill();
                 killed++;
@@ -107,7 +108,7 @@ public sealed partial class TweenManager
         for (var i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            if (tween.IsActive)
+            if (tween is { IsActive: true })
             {
                 tween.Kill();
                 killed++;
@@ -131,7 +132,7 @@ public sealed partial class TweenManager
         for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
-            if (tween.IsActive && Equals(tween.Target, target))
+            if (tween is { IsActive: true } && Equals(tween.Target, target))
             {
                 tween.Complete();
                 completed++;
@@ -149,7 +150,7 @@ public sealed partial class TweenManager
         for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
-            if (tween.IsActive && tween.Id == id)
+            if (tween is { IsActive: true } && tween.Id == id)
             {
                 tween.Complete();
                 completed++;
@@ -166,7 +167,7 @@ public sealed partial class TweenManager
         for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
-            if (tween.IsActive)
+            if (tween is { IsActive: true })
             {
                 tween.Complete();
                 completed++;
@@ -186,7 +187,7 @@ public sealed partial class TweenManager
             for (var i = 0; i < count; i++)
             {
                 var tween = _tweens[i];
-                if (tween.IsActive && tween.CreatedFrame < frame)
+                if (tween is { IsActive: true } && tween.CreatedFrame < frame)
                     tween.Step(tween.IgnoreTimeScale ? unscaledDelta : scaledDelta);
             }
         }
@@ -197,13 +198,30 @@ public sealed partial class TweenManager
         }
     }
 
+    /// <summary>Lets go of the tweens that have finished or been killed, as the end of each tween pass does.</summary>
+    internal void DropFinished() => RemoveFinished();
+
     /// <summary>Kills the tweens of an object that has just been destroyed, without completing them.</summary>
-    internal void OnTargetDestroyed(object target) => Kill(target);
+    internal void OnTargetDestroyed(SceneObject target)
+    {
+        // Most objects never had a tween: they cost no search of the list.
+        if (target.HasHadTweens)
+            Kill(target);
+    }
 
     internal T Add<T>(T tween) where T : Tween
     {
+        tween.ListIndex = _tweens.Count;
         _tweens.Add(tween);
         return tween;
+    }
+
+    /// <summary>Puts a restarted tween at the end of the list, as a tween made now would be.</summary>
+    internal void MoveToEnd(Tween tween)
+    {
+        if (tween.ListIndex >= 0)
+            _tweens[tween.ListIndex] = null;
+        Add(tween);
     }
 
     internal void Report(Exception exception, Tween tween) => _runtime.ReportException(exception, $"tween {tween}");
@@ -222,8 +240,17 @@ public sealed partial class TweenManager
         for (var i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
+            if (tween is null)
+                continue;
             if (tween.IsActive)
+            {
+                tween.ListIndex = kept;
                 _tweens[kept++] = tween;
+            }
+            else
+            {
+                tween.ListIndex = -1;
+            }
         }
         if (kept < _tweens.Count)
             _tweens.RemoveRange(kept, _tweens.Count - kept);

@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Fetchwick.Engine.Tweens;
 
 internal sealed class Vector3Tween(TweenManager manager, Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration)
-    : Tween(manager, duration, Ease.OutQuad)
+    : ValueTween<Vector3>(manager, to, duration, Ease.OutQuad)
 {
     private Vector3 _from;
 
     private protected override void Capture() => _from = getter();
 
-    private protected override void Apply(float fraction) => setter(TweenMath.Lerp(_from, to, fraction));
+    private protected override void Apply(float fraction) => setter(TweenMath.Lerp(_from, EndValue, fraction));
 }
