@@ -23,8 +23,16 @@ public static class LumoLocalization
 
     private static readonly OrderedDictionary<string, string> Table = new(StringComparer.Ordinal);
 
-    // Never pruned: a destroyed object stays and is skipped, and the list stays short enough to scan.
+    // The objects in the order of their first request, and the same objects as a set for the duplicate check. A
+    // destroyed object leaves the set at once (its LumoLocalize says so, see Forget) and the list when it is next
+    // closed up; one that asked through other code is swept out once the list has doubled. Without that, every
+    // scene ever loaded in a long session would stay reachable from here.
     private static readonly List<SceneObject> Requesters = [];
+    private static readonly HashSet<SceneObject> Remembered = [];
+    private const int FirstSweepAt = 64;
+    private static int _nextSweepAt = FirstSweepAt;
+    private static int _forgotten;
+    private static bool _refreshing;
 
     private static IResourceProvider? _resources;
     private static GameLog _log = new();
@@ -39,7 +47,14 @@ public static class LumoLocalization
     public static string currentLanguage { get; private set; } = InitialLanguage;
 
     /// <summary>The objects that asked for a text, each once, in the order of their first request.</summary>
-    public static IReadOnlyList<SceneObject> localizeObjects => Requesters;
+    public static IReadOnlyList<SceneObject> localizeObjects
+    {
+        get
+        {
+            CloseUp();
+            return Requesters;
+        }
+    }
 
     /// <summary>
     /// The current language. Setting it always reads the file again, even for the same language, then refreshes
@@ -54,14 +69,25 @@ public static class LumoLocalization
             currentLanguage = value;
             localizationLoaded = false;
             Load();
-            // Only the objects listed now: one that joins during the refresh has just read the new table.
-            var count = Requesters.Count;
-            for (var i = 0; i < count; i++)
+            // Only the objects listed now: one that joins during the refresh has just read the new table. The list
+            // keeps still meanwhile; what the refresh forgets is closed up after it.
+            CloseUp();
+            _refreshing = true;
+            try
             {
-                var obj = Requesters[i];
-                if (obj.Exists())
-                    obj.GetComponent<LumoLocalize>()?.LoadKey();
+                var count = Requesters.Count;
+                for (var i = 0; i < count; i++)
+                {
+                    var obj = Requesters[i];
+                    if (obj.Exists())
+                        obj.GetComponent<LumoLocalize>()?.LoadKey();
+                }
             }
+            finally
+            {
+                _refreshing = false;
+            }
+            CloseUp();
         }
     }
 
@@ -74,6 +100,9 @@ public static class LumoLocalization
         _log = log;
         Table.Clear();
         Requesters.Clear();
+        Remembered.Clear();
+        _forgotten = 0;
+        _nextSweepAt = FirstSweepAt;
         localizationLoaded = false;
         currentLanguage = InitialLanguage;
     }
@@ -149,9 +178,48 @@ public static class LumoLocalization
     public static string Get(SceneObject obj, string key)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        if (!Requesters.Exists(o => ReferenceEquals(o, obj)))
+        if (Remembered.Add(obj))
+        {
             Requesters.Add(obj);
+            if (Requesters.Count >= _nextSweepAt)
+                Sweep();
+        }
         return Get(key);
+    }
+
+    /// <summary>
+    /// Forgets <paramref name="obj"/>, which is being destroyed: a change of language no longer refreshes it, and the
+    /// list no longer holds on to it (or to the scene it was part of).
+    /// </summary>
+    public static void Forget(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (!Remembered.Remove(obj))
+            return;
+        _forgotten++;
+        if (_forgotten > FirstSweepAt / 2 && _forgotten > Requesters.Count / 2)
+            CloseUp();
+    }
+
+    /// <summary>Lets go of the destroyed objects, then closes the list up; it next sweeps once it has doubled.</summary>
+    private static void Sweep()
+    {
+        foreach (var obj in Requesters)
+        {
+            if (!obj.Exists() && Remembered.Remove(obj))
+                _forgotten++;
+        }
+        CloseUp();
+        _nextSweepAt = Math.Max(FirstSweepAt, 2 * Requesters.Count);
+    }
+
+    /// <summary>Drops the forgotten objects from the list, keeping the order of the others.</summary>
+    private static void CloseUp()
+    {
+        if (_forgotten == 0 || _refreshing)
+            return;
+        Requesters.RemoveAll(static obj => !Remembered.Contains(obj));
+        _forgotten = 0;
     }
 
     /// <summary>Adds or replaces one text of the current language, reading its file first when needed.</summary>

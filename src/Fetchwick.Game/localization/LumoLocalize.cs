@@ -32,6 +32,9 @@ public sealed class LumoLocalize : Component
 
     protected override void Awake() => LoadKey();
 
+    // Gone with its object: the language's list of objects to refresh lets go of it.
+    protected override void OnDestroy() => LumoLocalization.Forget(Object);
+
     /// <summary>Gives the text a new value and writes it at once, with the translation already looked up.</summary>
     public void SetArgument(string? value)
     {

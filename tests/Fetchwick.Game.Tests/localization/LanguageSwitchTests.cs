@@ -43,7 +43,7 @@ public sealed class LanguageSwitchTests : IDisposable
     }
 
     [Fact]
-    public void A_destroyed_label_stays_remembered_but_is_skipped_on_a_switch()
+    public void A_destroyed_label_leaves_the_list_and_is_not_refreshed()
     {
         UiText? gone = null, kept = null;
         using var game = _folder.StartGame(scene =>
@@ -60,7 +60,33 @@ public sealed class LanguageSwitchTests : IDisposable
 
         Assert.True(gone.Object.IsDestroyed);
         Assert.Equal(("Play", "Jouer"), (gone.Text, kept!.Text));
-        Assert.Equal([gone.Object, kept.Object], LumoLocalization.localizeObjects);
+        Assert.Equal([kept.Object], LumoLocalization.localizeObjects);
+    }
+
+    [Fact]
+    public void Objects_that_asked_for_texts_by_other_means_are_let_go_once_destroyed()
+    {
+        var asked = new List<SceneObject>();
+        using var game = _folder.StartGame(scene =>
+        {
+            for (var i = 0; i < 300; i++)
+                asked.Add(scene.CreateObject("Asker" + i));
+        });
+        LumoLocalization.language = "ENGLISH";
+        // Scene after scene of objects that ask once and go: what is remembered stays near what is alive.
+        for (var i = 0; i < asked.Count; i++)
+        {
+            Assert.Equal("Play", LumoLocalization.Get(asked[i], "Play"));
+            Assert.Equal("Play", LumoLocalization.Get(asked[i], "Play"));
+            if (i >= 10)
+                asked[i - 10].Destroy();
+            game.RunFrame(1.0 / 60);
+        }
+
+        var remembered = LumoLocalization.localizeObjects;
+        Assert.InRange(remembered.Count, 10, 140);
+        Assert.Equal(remembered.Count, remembered.Distinct().Count());
+        Assert.Equal(asked[^10..], remembered.Where(o => o.Exists()));
     }
 
     [Fact]
