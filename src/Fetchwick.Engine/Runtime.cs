@@ -28,6 +28,7 @@ public sealed partial class Runtime : IDisposable
     private readonly IInputSource? _inputSource;
     private bool _started;
     private bool _shutDown;
+    private bool _collectRequested;
 
     /// <summary>Makes a runtime over the host's services; call <see cref="Start"/> before the first frame.</summary>
     /// <param name="services">The platform services the game reads (store, log, clock, randomness, resources, system).</param>
@@ -171,10 +172,18 @@ public sealed partial class Runtime : IDisposable
         Renderer?.Render(this);
         Routines.ResumeEndOfFrame();
         Lifecycle.FlushDestroys();
+        CollectIfAsked();
         Scenes.ProcessLoads();
         if (Store is IPersistentStore persistent)
             persistent.Tick(Time.RealTime);
     }
+
+    /// <summary>
+    /// Asks for a full garbage collection at the end of this frame, after the deferred destroys and once the tweens,
+    /// routines and calls they stopped have been let go: what a level change leaves behind is freed then, not kept
+    /// alive by a collection run while it still stood.
+    /// </summary>
+    public void RequestCollect() => _collectRequested = true;
 
     /// <summary>Asks the game to end; the host stops after the current frame.</summary>
     public void Quit() => IsQuitRequested = true;

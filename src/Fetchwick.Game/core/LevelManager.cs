@@ -189,7 +189,8 @@ public sealed partial class LevelManager : Component
             currentLoadedLevel.Destroy();
         }
         currentLoadedLevel = null;
-        // The old level's memory goes before the next one is made, so a long session does not grow.
-        GC.Collect();
+        // The old level's memory goes at the end of this frame, once it has really been destroyed, so a long session
+        // does not grow.
+        Runtime.RequestCollect();
     }
 }
