@@ -40,16 +40,16 @@ public sealed partial class Runtime
         return null;
     }
 
-    /// <summary>The first active object with that tag, or null.</summary>
+    /// <summary>The first active object with that tag, in the order of <see cref="Walk"/>, or null. Allocates nothing.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        SceneObject? found = null;
-        Walk(o =>
+        var loaded = Scenes.LoadedScenes;
+        for (var i = 0; i < loaded.Count; i++)
         {
-            if (found is null && o.Tag == tag)
-                found = o;
-        });
-        return found;
+            if (FirstWithTag(loaded[i].RootList, tag) is { } found)
+                return found;
+        }
+        return FirstWithTag(Scenes.Persistent.RootList, tag);
     }
 
     /// <summary>Every active object with that tag.</summary>
@@ -62,6 +62,22 @@ public sealed partial class Runtime
                 found.Add(o);
         });
         return found;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every active object with that tag, in the order of
+    /// <see cref="Walk"/>, and returns how many there are. Unlike the overload that returns a new list, it allocates
+    /// nothing once the list is big enough, so code that runs during play can use it.
+    /// </summary>
+    public int FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var loaded = Scenes.LoadedScenes;
+        for (var i = 0; i < loaded.Count; i++)
+            CollectWithTag(loaded[i].RootList, tag, results);
+        CollectWithTag(Scenes.Persistent.RootList, tag, results);
+        return results.Count;
     }
 
     /// <summary>The first active object with that name, anywhere in the hierarchy, or null.</summary>
@@ -111,6 +127,34 @@ public sealed partial class Runtime
         var children = obj.ChildList;
         for (var i = 0; i < children.Count; i++)
             WalkActive(children[i], visit);
+    }
+
+    private static SceneObject? FirstWithTag(List<SceneObject> objects, string tag)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.ActiveSelf || obj.IsDestroyed)
+                continue;
+            if (obj.Tag == tag)
+                return obj;
+            if (FirstWithTag(obj.ChildList, tag) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    private static void CollectWithTag(List<SceneObject> objects, string tag, List<SceneObject> results)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.ActiveSelf || obj.IsDestroyed)
+                continue;
+            if (obj.Tag == tag)
+                results.Add(obj);
+            CollectWithTag(obj.ChildList, tag, results);
+        }
     }
 
     private void ForEachLiveComponent(Action<Component> call)

@@ -122,6 +122,10 @@ public sealed class AudioSource : Component
     public void Stop() => _system?.StopSource(this, includeOneShots: true);
 
     /// <summary>Finds the runtime's audio system.</summary>
+    // The path is worked out as the object is made, so that its first sound during play allocates nothing, even on
+    // an object first shown then.
+    private protected override void Prepare() => _ = RecordPath;
+
     protected override void Awake() => _system = AudioSystem.For(Runtime);
 
     /// <summary>Plays the clip when <see cref="PlayOnAwake"/> is set.</summary>

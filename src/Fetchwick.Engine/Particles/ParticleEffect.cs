@@ -128,9 +128,11 @@ public sealed partial class ParticleEffect : Component
     /// <summary>Blended by adding light (sparks, flames) rather than by covering what is behind.</summary>
     public bool Additive { get; set; }
 
+    private protected override void Prepare() => Resize(_maxParticles);
+
     protected override void Awake()
     {
-        Resize(_maxParticles);
+        EnsureStorage();
         _lastEmitterPosition = Transform.Position;
         if (PlayOnAwake)
             Play();

@@ -9,19 +9,22 @@ namespace Fetchwick.Engine.Physics;
 internal sealed class PairLedger<TPair>
     where TPair : struct, IKeyedPair
 {
-    private List<TPair> _before = [];
+    // Room for the pairs of a busy level from the start, so that steps in play do not grow the lists.
+    private const int Room = 64;
+
+    private List<TPair> _before = new(Room);
 
     /// <summary>This step's pairs, filled by the step's search before <see cref="Advance"/>.</summary>
-    public List<TPair> Now { get; private set; } = [];
+    public List<TPair> Now { get; private set; } = new(Room);
 
     /// <summary>Pairs found this step and not the last.</summary>
-    public List<TPair> Enters { get; } = [];
+    public List<TPair> Enters { get; } = new(Room);
 
     /// <summary>Pairs found in both steps, as they are now.</summary>
-    public List<TPair> Stays { get; } = [];
+    public List<TPair> Stays { get; } = new(Room);
 
     /// <summary>Pairs found last step and not this one, as they were then.</summary>
-    public List<TPair> Exits { get; } = [];
+    public List<TPair> Exits { get; } = new(Room);
 
     /// <summary>Sorts this step's pairs against the last step's into enters, stays and exits; then this step becomes the last.</summary>
     public void Advance()

@@ -12,16 +12,19 @@ internal sealed class PhysicsQueries
 {
     private readonly World _world;
     private readonly BodyRegistry _registry;
+    private readonly JitterAllocations _jitterAllocations;
     private readonly DynamicTree.RayCastFilterPre _rayPreFilter;
     private readonly DynamicTree.RayCastFilterPost _rayPostFilter;
-    private readonly List<IDynamicTreeProxy> _candidates = [];
+    // Sized for a crowded spot, so that a step or query in play does not grow it.
+    private readonly List<IDynamicTreeProxy> _candidates = new(64);
     private int _queryMask;
     private bool _queryTriggers;
 
-    public PhysicsQueries(World world, BodyRegistry registry)
+    public PhysicsQueries(World world, BodyRegistry registry, JitterAllocations jitterAllocations)
     {
         _world = world;
         _registry = registry;
+        _jitterAllocations = jitterAllocations;
         _rayPreFilter = RayPreFilter;
         _rayPostFilter = RayPostFilter;
     }
@@ -33,7 +36,7 @@ internal sealed class PhysicsQueries
         var length = direction.Length();
         if (length < 1e-12f || !(maxDistance > 0f))
             return false;
-        _registry.SyncStructure();
+        _jitterAllocations.Sync(_registry);
         JVector start = origin;
         JVector unit = direction / length;
         _queryMask = layerMask;
@@ -56,7 +59,7 @@ internal sealed class PhysicsQueries
         results.Clear();
         if (!(radius > 0f))
             return 0;
-        _registry.SyncStructure();
+        _jitterAllocations.Sync(_registry);
         JVector position = center;
         var box = new JBoundingBox(position - new JVector(radius), position + new JVector(radius));
         ProxySink.Collect(_world.DynamicTree, box, _candidates);

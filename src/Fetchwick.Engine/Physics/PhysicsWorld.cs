@@ -41,6 +41,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
     private readonly ContactTracker _contacts;
     private readonly CallbackDelivery _callbacks;
     private readonly PhysicsQueries _queries;
+    private readonly JitterAllocations _jitterAllocations = new();
     private bool _disposed;
 
     private PhysicsWorld(Runtime runtime)
@@ -59,7 +60,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
         _triggers = new TriggerTracker(_world, _bodies, _layers);
         _contacts = new ContactTracker(_bodies);
         _callbacks = new CallbackDelivery(runtime);
-        _queries = new PhysicsQueries(_world, _bodies);
+        _queries = new PhysicsQueries(_world, _bodies, _jitterAllocations);
     }
 
     /// <summary>
@@ -111,6 +112,14 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
         }
     }
 
+    /// <summary>
+    /// Bytes allocated so far on the frame thread inside Jitter's own work: its steps, where it grows its islands and
+    /// contact tables as bodies first meet, and the bodies and shapes built for colliders and rigidbodies as they join,
+    /// change or leave. Nothing outside Jitter can pool these; allocation tests and tools read this figure to tell them
+    /// apart from what the game allocates.
+    /// </summary>
+    public long JitterAllocatedBytes => _jitterAllocations.Bytes;
+
     /// <summary>The number of enabled rigidbodies.</summary>
     public int BodyCount => _bodies.Bodies.Count;
 
@@ -127,10 +136,18 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
             return;
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(deltaTime);
         _poses.CheckColliders();
-        _bodies.SyncStructure();
+        _jitterAllocations.Sync(_bodies);
         _poses.PrepareBodies(deltaTime);
         _hinges.Sync();
-        _world.Step(deltaTime, multiThread: false);
+        _jitterAllocations.Enter();
+        try
+        {
+            _world.Step(deltaTime, multiThread: false);
+        }
+        finally
+        {
+            _jitterAllocations.Leave();
+        }
         _poses.FinishBodies();
         _triggers.Track();
         _contacts.Track();
@@ -236,20 +253,47 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
 
     internal void RemoveCollider(Collider collider)
     {
-        if (!_disposed)
+        if (_disposed)
+            return;
+        _jitterAllocations.Enter();
+        try
+        {
             _bodies.RemoveCollider(collider);
+        }
+        finally
+        {
+            _jitterAllocations.Leave();
+        }
     }
 
     internal void AddBody(Rigidbody rigidbody)
     {
-        if (!_disposed)
+        if (_disposed)
+            return;
+        _jitterAllocations.Enter();
+        try
+        {
             _bodies.AddBody(rigidbody);
+        }
+        finally
+        {
+            _jitterAllocations.Leave();
+        }
     }
 
     internal void RemoveBody(Rigidbody rigidbody)
     {
-        if (!_disposed)
+        if (_disposed)
+            return;
+        _jitterAllocations.Enter();
+        try
+        {
             _bodies.RemoveBody(rigidbody);
+        }
+        finally
+        {
+            _jitterAllocations.Leave();
+        }
     }
 
     internal void AddHinge(HingeJoint hinge)
@@ -270,8 +314,17 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
 
     internal void OnTriggerSwitched(Collider collider)
     {
-        if (!_disposed)
+        if (_disposed)
+            return;
+        _jitterAllocations.Enter();
+        try
+        {
             _bodies.OnTriggerSwitched(collider);
+        }
+        finally
+        {
+            _jitterAllocations.Leave();
+        }
     }
 
     internal void OnMotionTypeChanged(Rigidbody rigidbody) => PoseSync.SwitchMotion(rigidbody);
@@ -283,6 +336,6 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
     internal void SyncStructure()
     {
         if (!_disposed)
-            _bodies.SyncStructure();
+            _jitterAllocations.Sync(_bodies);
     }
 }

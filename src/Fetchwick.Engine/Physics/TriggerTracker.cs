@@ -14,7 +14,8 @@ namespace Fetchwick.Engine.Physics;
 /// </remarks>
 internal sealed class TriggerTracker(World world, BodyRegistry registry, LayerMatrix layers)
 {
-    private readonly List<IDynamicTreeProxy> _candidates = [];
+    // Sized for a crowded spot, so that a step or query in play does not grow it.
+    private readonly List<IDynamicTreeProxy> _candidates = new(64);
 
     /// <summary>This step's overlaps and their changes since the last step.</summary>
     public PairLedger<TriggerPair> Pairs { get; } = new();

@@ -27,6 +27,9 @@ public sealed class LumoLocalize : Component
     /// <summary>For a picture: the folder of the language's pictures, read from the table under "FilePath".</summary>
     public string filePath { get; set; } = "";
 
+    // Longer texts than this are put together the ordinary way.
+    private const int ComposedOnStack = 256;
+
     /// <summary>The value written into the text with the translation; none by default.</summary>
     public string? Argument { get; private set; }
 
@@ -89,8 +92,25 @@ public sealed class LumoLocalize : Component
         ArgumentNullException.ThrowIfNull(translation);
         if (argument is null)
             return translation;
-        return translation.Contains(ArgumentMark, StringComparison.Ordinal)
-            ? translation.Replace(ArgumentMark, argument, StringComparison.Ordinal)
-            : translation + argument;
+        var at = translation.IndexOf(ArgumentMark, StringComparison.Ordinal);
+        if (at >= 0 && translation.IndexOf(ArgumentMark, at + ArgumentMark.Length, StringComparison.Ordinal) >= 0)
+            return translation.Replace(ArgumentMark, argument, StringComparison.Ordinal);
+        var length = translation.Length + argument.Length - (at >= 0 ? ArgumentMark.Length : 0);
+        if (length > ComposedOnStack)
+            return at >= 0 ? translation.Replace(ArgumentMark, argument, StringComparison.Ordinal) : translation + argument;
+        // A value that changes every second (a countdown) is put together on the stack and shown from the text cache.
+        Span<char> text = stackalloc char[length];
+        if (at < 0)
+        {
+            translation.CopyTo(text);
+            argument.CopyTo(text[translation.Length..]);
+        }
+        else
+        {
+            translation.AsSpan(0, at).CopyTo(text);
+            argument.CopyTo(text[at..]);
+            translation.AsSpan(at + ArgumentMark.Length).CopyTo(text[(at + argument.Length)..]);
+        }
+        return TextCache.Get(text);
     }
 }

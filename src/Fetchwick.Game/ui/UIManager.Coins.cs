@@ -12,12 +12,11 @@ public sealed partial class UIManager
     private const float WarningElasticity = 1f;
     private const int WarningLoops = 2;
 
-    private float _fakeCoinAmount;
-    private Tween? _coinTween;
+    // Room for "F0" of any float: 39 digits and a sign.
+    private const int CoinTextLength = 48;
 
-    // Made once, so a purchase or a picked-up coin does not make new delegates.
-    private Func<float>? _readShownCoins;
-    private Action<float>? _writeShownCoins;
+    private float _fakeCoinAmount;
+    private ValueTween<float>? _coinTween;
 
     /// <summary>Adds <paramref name="amount"/> to the balance (negative to spend), floored at 0, saves it and counts the labels to it.</summary>
     public void ChangeCoinAmount(float amount)
@@ -26,12 +25,9 @@ public sealed partial class UIManager
         coinAmount = MathF.Max(0f, coinAmount + amount);
         Store.SetFloat(SaveKeys.CoinAmount, coinAmount);
 
-        // Killed where it stands, not completed: the new count starts from the balance before this change.
-        if (_coinTween is { IsActive: true })
-            _coinTween.Kill();
-        _coinTween = Tweens.To(_readShownCoins ??= ReadShownCoins, _writeShownCoins ??= WriteShownCoins, coinAmount, CoinCountSeconds)
-            .SetEase(Ease.Linear)
-            .SetTarget(Object);
+        // Stopped where it stands, not completed: the count starts again from the balance before this change. One
+        // count is kept and restarted, so taking a coin makes no new tween.
+        (_coinTween ?? MakeCoinCount()).Restart(coinAmount, CoinCountSeconds);
     }
 
     /// <summary>Shakes the three coin labels: the balance is below a price.</summary>
@@ -43,7 +39,14 @@ public sealed partial class UIManager
     }
 
     /// <summary>The balance as the labels write it: no decimals, no group separators.</summary>
-    public static string FormatCoins(float amount) => amount.ToString("F0", CultureInfo.InvariantCulture);
+    public static string FormatCoins(float amount)
+    {
+        // The same text as amount.ToString("F0"), from the cache: a count writes a figure every frame.
+        Span<char> text = stackalloc char[CoinTextLength];
+        return amount.TryFormat(text, out var written, "F0", CultureInfo.InvariantCulture)
+            ? TextCache.Get(text[..written])
+            : amount.ToString("F0", CultureInfo.InvariantCulture);
+    }
 
     /// <summary>
     /// Puts the balance on the labels unless a count is running. Clearing a level kills every tween, a count too,
@@ -51,7 +54,9 @@ public sealed partial class UIManager
     /// </summary>
     private void SyncCoinLabels()
     {
-        if (_coinTween is { IsActive: true })
+        // Made here, as a screen opens, rather than at the first coin of a level.
+        _coinTween ??= MakeCoinCount();
+        if (_coinTween.IsActive)
             return;
         _fakeCoinAmount = coinAmount;
         SetCoinLabels(FormatCoins(coinAmount));
@@ -62,6 +67,15 @@ public sealed partial class UIManager
         coinText?.Text = text;
         MainCoinText?.Text = text;
         RoomCoinText?.Text = text;
+    }
+
+    /// <summary>The count of the labels towards the balance, stopped until the balance changes.</summary>
+    private ValueTween<float> MakeCoinCount()
+    {
+        _coinTween = Tweens.To(ReadShownCoins, WriteShownCoins, coinAmount, CoinCountSeconds);
+        _coinTween.SetEase(Ease.Linear).SetTarget(Object);
+        _coinTween.Kill();
+        return _coinTween;
     }
 
     private float ReadShownCoins() => _fakeCoinAmount;

@@ -32,6 +32,22 @@ public sealed partial class UIManager
         remainingTime?.Enabled = false;
     }
 
+    // "42" and "Remaining:42" from the text cache, so the countdown builds no new string each second.
+    private static string SecondsText(int seconds)
+    {
+        Span<char> text = stackalloc char[12];
+        seconds.TryFormat(text, out var digits, default, CultureInfo.InvariantCulture);
+        return TextCache.Get(text[..digits]);
+    }
+
+    private static string RemainingText(int seconds)
+    {
+        Span<char> text = stackalloc char[RemainingPrefix.Length + 12];
+        RemainingPrefix.CopyTo(text);
+        seconds.TryFormat(text[RemainingPrefix.Length..], out var digits, default, CultureInfo.InvariantCulture);
+        return TextCache.Get(text[..(RemainingPrefix.Length + digits)]);
+    }
+
     private void TickHideAndSeek()
     {
         if (!hideNseek || !SpecialLevels.IsHideAndSeek(CurrentLevel))
@@ -41,11 +57,10 @@ public sealed partial class UIManager
         if (seconds != _shownSeconds && remainingTime is not null)
         {
             _shownSeconds = seconds;
-            var shown = seconds.ToString(CultureInfo.InvariantCulture);
             if (remainingTime.Object.GetComponent<LumoLocalize>() is { } localize)
-                localize.SetArgument(shown);
+                localize.SetArgument(SecondsText(seconds));
             else
-                remainingTime.Text = RemainingPrefix + shown;
+                remainingTime.Text = RemainingText(seconds);
         }
         if (hideNseekTimer <= 0f)
         {

@@ -61,14 +61,15 @@ public sealed partial class ScriptPlayer
     {
         if (first)
         {
-            foreach (var key in step.Keys)
-                _input.SetKey(key, true);
+            // Indexed, not enumerated: a script's steady frames are measured for allocations too.
+            for (var i = 0; i < step.Keys.Count; i++)
+                _input.SetKey(step.Keys[i], true);
             StartTimer(runtime, step.Seconds);
         }
         if (!TimeIsUp(runtime))
             return false;
-        foreach (var key in step.Keys)
-            _input.SetKey(key, false);
+        for (var i = 0; i < step.Keys.Count; i++)
+            _input.SetKey(step.Keys[i], false);
         return true;
     }
 

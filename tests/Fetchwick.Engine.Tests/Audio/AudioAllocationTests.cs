@@ -1,5 +1,6 @@
 using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Particles;
 using Xunit;
 
 namespace Fetchwick.Engine.Tests.Audio;
@@ -39,5 +40,38 @@ public class AudioAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(loop.IsPlaying);
         Assert.True(audio.Backend.Played.Count > 60);
+    }
+
+    [Fact]
+    public void An_effect_and_a_sound_built_hidden_and_first_shown_in_play_allocate_nothing_then()
+    {
+        using var audio = new AudioWorld();
+        var clip = AudioWorld.Clip("Pop", 0.2);
+        // A pickup as a level builds it: the sparkle it shows when taken waits hidden, with its sound, from the start.
+        var sparkle = audio.World.Runtime.Assemble(() =>
+        {
+            var pickup = audio.World.Create("Pickup");
+            var hidden = pickup.CreateChild("Sparkle");
+            hidden.AddComponent<ParticleEffect>(e => e.MaxParticles = 40);
+            hidden.AddComponent<AudioSource>(s =>
+            {
+                s.Clip = clip;
+                s.PlayOnAwake = true;
+            });
+            hidden.SetActive(false);
+            return hidden;
+        });
+        // Another pickup taken already: the effect and sound systems are up and have voices to spare.
+        var taken = audio.World.Create("Taken");
+        taken.AddComponent<ParticleEffect>(e => e.MaxParticles = 40);
+        taken.AddComponent<AudioSource>(s => s.Clip = clip).Play();
+        audio.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        sparkle.SetActive(true);
+        audio.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(sparkle.GetComponent<ParticleEffect>()!.Particles.Length > 0);
+        Assert.Equal("Pickup/Sparkle", audio.Backend.Played[^1].SourcePath);
     }
 }

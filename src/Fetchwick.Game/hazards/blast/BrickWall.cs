@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Rendering;
-using Fetchwick.Engine.Routines;
 
 /// <summary>
 /// A brick wall that a fed dog walks through and an explosion blows apart: the intact wall goes and its bricks fall
@@ -40,6 +38,18 @@ public sealed class BrickWall : Component
 
     public bool isWrecked { get; private set; }
 
+    private const string ThrowCall = "ThrowBricks";
+
+    // The calls the break makes, made with the wall: a blast during play allocates nothing of the wall's own.
+    private readonly Action _throwBricks;
+    private readonly Action _settle;
+
+    public BrickWall()
+    {
+        _throwBricks = ThrowBricks;
+        _settle = Settle;
+    }
+
     protected override void Awake()
     {
         collider = GetComponent<Collider>();
@@ -56,7 +66,7 @@ public sealed class BrickWall : Component
         }
         else if (tag == GameTags.Explosion && Wreck())
         {
-            StartRoutine(ThrowBricks());
+            Schedule(ThrowCall, 0f, _throwBricks);
         }
     }
 
@@ -81,18 +91,18 @@ public sealed class BrickWall : Component
             brick.IsKinematic = false;
         }
         if (settleAfter > 0f)
-            Schedule(nameof(Settle), settleAfter, Settle);
+            Schedule(nameof(Settle), settleAfter, _settle);
         return true;
     }
 
     private static bool IsFed(SceneObject dog) => dog.GetComponentInParent<PlayerController>() is { isHungry: false };
 
-    // The bricks only join the world this frame, so the kick waits until the frame is over. Their bodies are not
-    // yet weighed then (an impulse now would throw every brick as if it weighed nothing, far out of the level), so
-    // each gets the speed its kick gives its own mass, and a tumble.
-    private IEnumerator ThrowBricks()
+    // The kick comes with this frame's scheduled calls, once the physics step that broke the wall is over and the
+    // bricks have joined the world as loose bodies. They are not weighed before the next step (an impulse would throw
+    // every brick as if it weighed nothing, far out of the level), so each gets the speed its kick gives its own
+    // mass, and a tumble.
+    private void ThrowBricks()
     {
-        yield return Wait.EndOfFrame;
         var turn = Transform.Rotation;
         foreach (var brick in rigidbodies)
         {

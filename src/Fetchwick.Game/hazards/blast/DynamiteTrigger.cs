@@ -54,6 +54,46 @@ public sealed class DynamiteTrigger : Component
     /// <summary>True once the TNT has gone off.</summary>
     public bool HasExploded { get; private set; }
 
+    // The press, the fuse and the blast, made when the plunger starts and played once from there, with the calls
+    // they make and the effects of the fireball: the moment the dog steps on it allocates nothing.
+    private readonly List<ParticleEffect> _fireball = [];
+    private Action? _runSpark;
+    private Action? _explode;
+    private Tween? _press;
+    private Tween? _fuse;
+    private Tween? _blast;
+    private Vector3 _fuseStart;
+    private Vector3 _fuseEnd;
+
+    protected override void Start()
+    {
+        _runSpark = RunSpark;
+        _explode = Explode;
+        if (trigger is not null)
+        {
+            _press = trigger.TweenLocalPosition(new Vector3(0f, -1f, 0f), PressTime).OnComplete(_runSpark);
+            _press.Kill();
+        }
+        if (cable?.Material is { } material)
+        {
+            _fuse = Tweens.To(() => material.GetFloat(MaterialProperties.Passing), value =>
+                {
+                    material.SetFloat(MaterialProperties.Passing, value);
+                    spark?.Transform.Position = Vector3.Lerp(_fuseStart, _fuseEnd, value);
+                }, SparkEnd, SparkTime)
+                .SetEase(Ease.Linear)
+                .SetTarget(this)
+                .OnComplete(_explode);
+            _fuse.Kill();
+        }
+        if (explosionArea is { } area)
+        {
+            _blast = area.Transform.TweenScale(BlastScale, BlastTime).SetEase(Ease.OutExpo).OnComplete(() => area.SetActive(false));
+            _blast.Kill();
+        }
+        explosionParticle?.Object.GetComponentsInChildren(_fireball);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (isTriggered || other.Object.Tag != GameTags.Player)
@@ -66,33 +106,26 @@ public sealed class DynamiteTrigger : Component
 
     private void Press()
     {
-        if (trigger is null)
+        if (_press is null)
         {
-            Schedule(nameof(RunSpark), PressTime, RunSpark);
+            Schedule(nameof(RunSpark), PressTime, _runSpark ??= RunSpark);
             return;
         }
-        trigger.TweenLocalPosition(new Vector3(0f, -1f, 0f), PressTime).OnComplete(RunSpark);
+        _press.Restart();
     }
 
     private void RunSpark()
     {
         EffectSounds.Play(fuseSound);
         spark?.Play();
-        if (cable?.Material is not { } material)
+        if (_fuse is null || cable is null)
         {
-            Schedule(nameof(Explode), SparkTime, Explode);
+            Schedule(nameof(Explode), SparkTime, _explode ??= Explode);
             return;
         }
-        var start = cable.Transform.TransformPoint(new Vector3(0f, 0f, -0.5f));
-        var end = cable.Transform.TransformPoint(new Vector3(0f, 0f, 0.5f));
-        Tweens.To(() => material.GetFloat(MaterialProperties.Passing), value =>
-            {
-                material.SetFloat(MaterialProperties.Passing, value);
-                spark?.Transform.Position = Vector3.Lerp(start, end, value);
-            }, SparkEnd, SparkTime)
-            .SetEase(Ease.Linear)
-            .SetTarget(this)
-            .OnComplete(Explode);
+        _fuseStart = cable.Transform.TransformPoint(new Vector3(0f, 0f, -0.5f));
+        _fuseEnd = cable.Transform.TransformPoint(new Vector3(0f, 0f, 0.5f));
+        _fuse.Restart();
     }
 
     private void Explode()
@@ -106,13 +139,13 @@ public sealed class DynamiteTrigger : Component
         if (explosionArea is { } area)
         {
             area.SetActive(true);
-            area.Transform.TweenScale(BlastScale, BlastTime).SetEase(Ease.OutExpo).OnComplete(() => area.SetActive(false));
+            _blast?.Restart();
         }
         if (explosionParticle is { } effect)
         {
             effect.Play();
-            // The fireball's smoke and flying sparks are effects of their own under it.
-            foreach (var part in effect.Object.GetComponentsInChildren<ParticleEffect>())
+            // The fireball's smoke and flying sparks are effects of their own under it (the list holds it too).
+            foreach (var part in _fireball)
                 part.Play();
         }
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Particles;
@@ -24,7 +23,9 @@ public sealed class FireControl : Component
     /// <summary>True once the fire has gone out (its volume is no longer a hazard).</summary>
     public bool IsOut { get; private set; }
 
-    private readonly List<Collider> _colliders = [];
+    // Room for a fire's volumes, so that putting it out allocates nothing.
+    private readonly List<Collider> _colliders = new(4);
+    private int _putOutAfterFrame = -1;
 
     protected override void Start()
     {
@@ -48,12 +49,20 @@ public sealed class FireControl : Component
             return;
         IsOut = true;
         Object.Tag = SceneObject.Untagged;
-        StartRoutine(PutOutNextFrame());
+        _putOutAfterFrame = Time.FrameCount;
     }
 
-    private IEnumerator PutOutNextFrame()
+    // Waits for the frame after the one the fire went out in, without a routine to allocate.
+    protected override void Update()
     {
-        yield return null;
+        if (_putOutAfterFrame < 0 || Time.FrameCount <= _putOutAfterFrame)
+            return;
+        _putOutAfterFrame = -1;
+        PutOut();
+    }
+
+    private void PutOut()
+    {
         if (fireParticle is { } flames)
         {
             flames.Stop();

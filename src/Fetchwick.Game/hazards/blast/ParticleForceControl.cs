@@ -35,14 +35,17 @@ public sealed partial class ParticleForceControl : Component
     /// <summary>True while the last aim found a target.</summary>
     public bool isSpraying { get; private set; }
 
+    private readonly Action _stopCheck;
     private AudioSource? _sound;
-    private Action? _stopCheck;
+
+    // The stop's call is made with the nozzle, which waits hidden until the dog takes the extinguisher: its first
+    // frames during play then allocate nothing.
+    public ParticleForceControl() => _stopCheck = StopCheck;
 
     protected override void Start()
     {
         smoke = GetComponent<ParticleEffect>();
         _sound = GetComponent<AudioSource>();
-        _stopCheck = StopCheck;
     }
 
     protected override void Update()
@@ -75,6 +78,9 @@ public sealed partial class ParticleForceControl : Component
     {
         smoke?.Play();
         EffectSounds.PlayIfIdle(_sound);
+        // A stop is only ever pending after the target was lost, so only finding it again has one to cancel.
+        if (isSpraying)
+            return;
         isSpraying = true;
         CancelScheduled(StopCheckName);
     }
@@ -85,7 +91,7 @@ public sealed partial class ParticleForceControl : Component
         if (!isSpraying)
             return;
         isSpraying = false;
-        Schedule(StopCheckName, StopDelay, _stopCheck ??= StopCheck);
+        Schedule(StopCheckName, StopDelay, _stopCheck);
     }
 
     private void StopCheck()

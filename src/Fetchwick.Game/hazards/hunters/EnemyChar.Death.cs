@@ -17,7 +17,7 @@ public sealed partial class EnemyChar
         if (fieldOfView is not null)
         {
             fieldOfView.viewMeshFilter?.Object.SetActive(false);
-            fieldOfView.OnPlayerSeen -= CatchPlayer;
+            fieldOfView.OnPlayerSeen -= _catchPlayer;
             fieldOfView.Enabled = false;
         }
         walkSound?.Stop();

@@ -1,17 +1,19 @@
-using System.Collections;
-using Fetchwick.Engine.Objects;
-using Fetchwick.Engine.Routines;
+using System.Numerics;
 using Fetchwick.Engine.Tweens;
 
 public sealed partial class EnemyChar
 {
+    /// <summary>The name of the scheduled end of a rest at either end of a back-and-forth route.</summary>
+    public const string RestCall = "Rest";
+
     private const float WalkBlendTime = 0.15f;
     private const float LookAboutBelow = 0.05f;
     private const float LookAboutFade = 0.3f;
 
-    private Tween? _leg;
-    private Routine? _routeStep;
-    private WaitSeconds? _rest;
+    // One leg tween, restarted for every leg, and the calls it makes, all made with the hunter: walking a route
+    // allocates nothing.
+    private ValueTween<Vector3>? _leg;
+    private Action? _endRest;
 
     /// <summary>Walks to the waypoint now targeted in a straight line, at the route's speed.</summary>
     public void MoveToNextWaypoint()
@@ -30,7 +32,7 @@ public sealed partial class EnemyChar
         // and the leg after it turns it round.
         FaceTowards(targetPosition);
         var duration = (targetPosition - Transform.Position).Length() * speed;
-        _leg = Transform.TweenPosition(targetPosition, duration).SetEase(Ease.Linear).OnComplete(OnLegComplete);
+        (_leg ?? MakeRoute()).Restart(targetPosition, duration);
     }
 
     /// <summary>True while a leg of the route is being walked.</summary>
@@ -49,26 +51,24 @@ public sealed partial class EnemyChar
             animator.CrossFade(HunterAnimator.Idle, LookAboutFade);
     }
 
-    private void OnLegComplete() => _routeStep = StartRoutine(RouteStep());
-
-    private IEnumerator RouteStep()
+    /// <summary>
+    /// The route step at the end of each leg: on to the next waypoint at once, round a loop without a rest, or a rest
+    /// of <see cref="waitTime"/> at either end of a back-and-forth route before turning back.
+    /// </summary>
+    private void OnLegComplete()
     {
         if (isGoingForward)
         {
             _patrolIndex++;
             if (_patrolIndex >= Waypoints.Length)
             {
-                if (PatrolType == PatrolType.Restart)
+                if (PatrolType != PatrolType.Restart)
                 {
-                    // Round the loop: straight from the last waypoint back to the first, without a rest.
-                    _patrolIndex = 0;
+                    Rest();
+                    return;
                 }
-                else
-                {
-                    yield return Rest();
-                    isGoingForward = false;
-                    _patrolIndex--;
-                }
+                // Round the loop: straight from the last waypoint back to the first, without a rest.
+                _patrolIndex = 0;
             }
         }
         else
@@ -76,26 +76,49 @@ public sealed partial class EnemyChar
             _patrolIndex--;
             if (_patrolIndex < 0)
             {
-                yield return Rest();
-                isGoingForward = true;
-                _patrolIndex = 0;
+                Rest();
+                return;
             }
         }
         MoveToNextWaypoint();
     }
 
-    private WaitSeconds Rest()
+    /// <summary>Makes the leg tween (stopped until the first leg) and the rest's call, once, when the hunter starts.</summary>
+    private ValueTween<Vector3> MakeRoute()
     {
-        if (_rest is null || _rest.Seconds != waitTime)
-            _rest = new WaitSeconds(waitTime);
-        return _rest;
+        _endRest ??= EndRest;
+        _leg = Transform.TweenPosition(Transform.Position, 0f);
+        _leg.SetEase(Ease.Linear).OnComplete(OnLegComplete);
+        _leg.Kill();
+        return _leg;
+    }
+
+    private void Rest() => Schedule(RestCall, waitTime, _endRest ??= EndRest);
+
+    /// <summary>The rest at an end is over: the hunter turns back along its route.</summary>
+    private void EndRest()
+    {
+        // A hunter whose object was switched off meanwhile stays where it stood, as a rest it was taking ends with it.
+        if (!Object.ActiveInHierarchy)
+            return;
+        if (isGoingForward)
+        {
+            isGoingForward = false;
+            _patrolIndex--;
+        }
+        else
+        {
+            isGoingForward = true;
+            _patrolIndex = 0;
+        }
+        MoveToNextWaypoint();
     }
 
     /// <summary>Stops the route where it is: the leg, the rest, and a first step not taken yet.</summary>
     private void StopRoute()
     {
         Tweens.Kill(Object);
-        StopRoutine(_routeStep);
+        CancelScheduled(RestCall);
         CancelScheduled(MoveToNextWaypointCall);
     }
 }

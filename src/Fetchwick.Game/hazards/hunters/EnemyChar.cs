@@ -72,6 +72,7 @@ public sealed partial class EnemyChar : Component, IAnimationEventListener
     public bool isCatching { get; private set; }
 
     private int _patrolIndex = 1;
+    private Action<Transform>? _catchPlayer;
 
     protected override void Awake()
     {
@@ -82,16 +83,20 @@ public sealed partial class EnemyChar : Component, IAnimationEventListener
     protected override void Start()
     {
         fieldOfView ??= GetComponent<FieldOfView>();
-        fieldOfView?.OnPlayerSeen += CatchPlayer;
+        // One delegate for subscribing and for leaving: a death during play then makes none.
+        _catchPlayer = CatchPlayer;
+        fieldOfView?.OnPlayerSeen += _catchPlayer;
         if (Waypoints.Length > 0)
             Transform.Position = Waypoints[0].Position;
         animator ??= GetComponent<Animator>();
         collider ??= GetComponent<Collider>();
+        MakeRoute();
+        MakeSweep();
         Schedule(MoveToNextWaypointCall, initialDelay, MoveToNextWaypoint);
         DressCaughtDog();
     }
 
-    protected override void OnDestroy() => fieldOfView?.OnPlayerSeen -= CatchPlayer;
+    protected override void OnDestroy() => fieldOfView?.OnPlayerSeen -= _catchPlayer;
 
     /// <summary>Hears the catch animation reach the dog.</summary>
     public void OnAnimationEvent(string name)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fetchwick.Engine.Objects;
-using Fetchwick.Engine.Tweens;
 
 /// <summary>
 /// A floor switch that raises its blockers out of the floor and sinks its secondary blockers, or the other way round.
@@ -29,15 +28,22 @@ public sealed class BlockerTrigger : FloorSwitch
     /// <summary>Shown while the switch is open.</summary>
     public SceneObject? on { get; set; }
 
-    // Only the lamps: the blockers already stand where the level put them.
-    protected override void Start() => ShowLamps(isOpen);
+    private readonly PartMoves _moves = new();
+
+    // Only the lamps: the blockers already stand where the level put them. Their moves are made ready now.
+    protected override void Start()
+    {
+        ShowLamps(isOpen);
+        _moves.Prepare(blockers, MoveSeconds);
+        _moves.Prepare(secondaryBlockers, MoveSeconds);
+    }
 
     public override void SwitchTo(bool open)
     {
         Tweens.Kill(MoveDrill);
         ShowLamps(open);
-        Move(blockers, open ? Raised : Lowered);
-        Move(secondaryBlockers, open ? Lowered : Raised);
+        _moves.Move(blockers, open ? Raised : Lowered, MoveSeconds);
+        _moves.Move(secondaryBlockers, open ? Lowered : Raised, MoveSeconds);
     }
 
     protected override void Toggled(bool open)
@@ -50,14 +56,5 @@ public sealed class BlockerTrigger : FloorSwitch
     {
         off?.SetActive(!open);
         on?.SetActive(open);
-    }
-
-    private static void Move(List<Transform> parts, Vector3 to)
-    {
-        foreach (var part in parts)
-        {
-            if (part is not null && part.Object.Exists())
-                part.TweenLocalPosition(to, MoveSeconds).SetId(MoveDrill);
-        }
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fetchwick.Engine.Objects;
-using Fetchwick.Engine.Tweens;
 
 /// <summary>
 /// A floor switch that drives its drills up out of the floor and its secondary drills down, or the other way round.
@@ -23,14 +22,17 @@ public sealed class DrillTrigger : FloorSwitch
     /// <summary>The warning lamp, lit while the drills are up.</summary>
     public SceneObject? onOff { get; set; }
 
+    // One tween per drill, made by the first move at the start and restarted by every toggle.
+    private readonly PartMoves _moves = new();
+
     protected override void Start() => Toggled(isOpen);
 
     public override void SwitchTo(bool open)
     {
         Tweens.Kill(BlockerTrigger.MoveDrill);
         onOff?.SetActive(open);
-        Move(drills, open ? Up : Down);
-        Move(secondaryDrills, open ? Down : Up);
+        _moves.Move(drills, open ? Up : Down, MoveSeconds);
+        _moves.Move(secondaryDrills, open ? Down : Up, MoveSeconds);
     }
 
     protected override void Toggled(bool open)
@@ -38,14 +40,5 @@ public sealed class DrillTrigger : FloorSwitch
         if (!EffectsMuted)
             Click();
         SwitchTo(open);
-    }
-
-    private static void Move(List<Transform?> parts, Vector3 to)
-    {
-        foreach (var part in parts)
-        {
-            if (part is not null && part.Object.Exists())
-                part.TweenLocalPosition(to, MoveSeconds).SetId(BlockerTrigger.MoveDrill);
-        }
     }
 }

@@ -29,17 +29,24 @@ public sealed class SpearTrap : Component
 
     private Func<float>? _getHeight;
     private Action<float>? _setHeight;
+    // One tween moves the spear both ways, restarted for every move, so the thrusts allocate nothing.
+    private ValueTween<float>? _move;
 
     protected override void Start()
     {
-        if (activatePeriodically && spear is not null)
-            StartRoutine(Thrusts());
+        if (!activatePeriodically || spear is null)
+            return;
+        _getHeight = GetHeight;
+        _setHeight = SetHeight;
+        // Made now and stopped until the first thrust.
+        _move = Tweens.To(_getHeight, _setHeight, UpHeight, spearActivationDuration);
+        _move.SetTarget(spear);
+        _move.Kill();
+        StartRoutine(Thrusts());
     }
 
     private IEnumerator Thrusts()
     {
-        _getHeight = GetHeight;
-        _setHeight = SetHeight;
         // Waits are immutable, so one of each serves every thrust.
         var moving = Wait.Seconds(spearActivationDuration);
         var up = Wait.Seconds(spearDeactivationDelay);
@@ -58,9 +65,9 @@ public sealed class SpearTrap : Component
 
     private void TweenHeight(float height, Ease ease)
     {
-        if (spear is null || !spear.Object.Exists())
+        if (_move is null || spear is null || !spear.Object.Exists())
             return;
-        Tweens.To(_getHeight!, _setHeight!, height, spearActivationDuration).SetEase(ease).SetTarget(spear);
+        _move.Restart(height, spearActivationDuration).SetEase(ease);
     }
 
     private float GetHeight() => spear!.Position.Y;

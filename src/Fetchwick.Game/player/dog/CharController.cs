@@ -15,7 +15,8 @@ public sealed partial class CharController : Component
     // Below this squared length an input counts as none; stick noise must not start a level's first move.
     private const float NoInput = 1e-10f;
 
-    private readonly List<MovingWalkway> _nearbyMovingWalkWays = [];
+    // Sized for the walkways a dog can stand in at once, so stepping onto one allocates nothing.
+    private readonly List<MovingWalkway> _nearbyMovingWalkWays = new(4);
 
     /// <summary>Base speed in units per second at full input.</summary>
     public float Speed { get; set; } = 3f;
@@ -58,6 +59,9 @@ public sealed partial class CharController : Component
             FirstMoveCheck();
     }
 
+    // Kept for the first move of each level, which turns every hunter: finding them allocates nothing then.
+    private readonly List<SceneObject> _enemies = new(16);
+
     protected override void Awake() => rb = GetComponent<Rigidbody>();
 
     protected override void Start()
@@ -84,7 +88,9 @@ public sealed partial class CharController : Component
         hub.shopButton?.SetActive(false);
         hub.hideNseek = true;
         hub.HideNSeekStart();
-        foreach (var enemy in Runtime.FindAllWithTag(GameTags.Enemy))
+        Runtime.FindAllWithTag(GameTags.Enemy, _enemies);
+        foreach (var enemy in _enemies)
             enemy.GetComponent<EnemyChar>()?.justRotate();
+        _enemies.Clear();
     }
 }

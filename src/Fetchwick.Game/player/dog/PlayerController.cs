@@ -92,6 +92,7 @@ public sealed partial class PlayerController : Component
         if (LevelManager.For(Runtime) is { } levels)
             levels.OnLevelLoaded += LevelLoaded;
         SetStartFootPrint();
+        PrepareCamouflage();
     }
 
     protected override void OnDestroy()

@@ -21,8 +21,49 @@ public sealed partial class Portal
 
         PlayAt(portalEffect, Transform);
         EffectSounds.PlayIfIdle(PortalInSound);
-        Carry(player, player.Transform.TweenPosition(Transform.Position - new Vector3(0f, Depth, 0f), LegSeconds))
-            .OnComplete(() => ComeUp(player));
+        LegsFor(player).Down.Restart(Transform.Position - new Vector3(0f, Depth, 0f), LegSeconds);
+    }
+
+    /// <summary>Makes the two legs of the trip for the level's dog when the portal starts, stopped until a trip.</summary>
+    protected override void Start()
+    {
+        if (portalDestination is not null && LevelManager.Instance?.player is { } player)
+            LegsFor(player);
+    }
+
+    // The two legs of a trip, made once for the dog that travels and restarted for every trip, with the calls they
+    // make: a trip allocates nothing.
+    private (ValueTween<Vector3> Down, ValueTween<Vector3> Up) LegsFor(PlayerController player)
+    {
+        if (_legs is { } legs && ReferenceEquals(_legsOwner, player))
+            return legs;
+        _legsOwner = player;
+        var down = player.Transform.TweenPosition(player.Transform.Position, LegSeconds);
+        down.OnUpdate(_carry ??= CarryTraveller).OnComplete(_comeUp ??= ComeUpTraveller).Kill();
+        var up = player.Transform.TweenPosition(player.Transform.Position, LegSeconds);
+        up.OnUpdate(_carry).OnComplete(_arrived ??= ArrivedTraveller).Kill();
+        _legs = (down, up);
+        return _legs.Value;
+    }
+
+    // The dog's body is held at its height by physics, so it is put where the tween puts the dog, step by step;
+    // its volumes go down and come up with it.
+    private void CarryTraveller()
+    {
+        if (_traveller is { } player && player.charController?.rb is { } body)
+            body.Teleport(player.Transform.Position, player.Transform.Rotation);
+    }
+
+    private void ComeUpTraveller()
+    {
+        if (_traveller is { } player)
+            ComeUp(player);
+    }
+
+    private void ArrivedTraveller()
+    {
+        if (_traveller is { } player)
+            Arrived(player);
     }
 
     private void ComeUp(PlayerController player)
@@ -50,16 +91,7 @@ public sealed partial class Portal
         FireOpen(destination.Object);
         // Up to the floor the dog hovers over there.
         var surface = new Vector3(below.X, destination.Position.Y + PlayerController.StartHeight, below.Z);
-        Carry(player, player.Transform.TweenPosition(surface, LegSeconds)).OnComplete(() => Arrived(player));
-    }
-
-    // The dog's body is held at its height by physics, so it is put where the tween puts the dog, step by step;
-    // its volumes go down and come up with it.
-    private static Tween Carry(PlayerController player, Tween tween)
-    {
-        if (player.charController?.rb is { } body)
-            tween.OnUpdate(() => body.Teleport(player.Transform.Position, player.Transform.Rotation));
-        return tween;
+        LegsFor(player).Up.Restart(surface, LegSeconds);
     }
 
     private void Arrived(PlayerController player)

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Fetchwick.Engine.Animation;
 using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Particles;
 using Fetchwick.Engine.Physics;
+using Fetchwick.Engine.Tweens;
 
 /// <summary>
 /// A teleporter on the floor: the dog that steps on it sinks out of sight, comes up out of the destination and
@@ -76,9 +78,15 @@ public sealed partial class Portal : Component
         _animators.Clear();
     }
 
-    private readonly List<Animator> _animators = [];
+    // Sized for a destination's animators, so that the first trip allocates nothing.
+    private readonly List<Animator> _animators = new(8);
 
     private PlayerController? _traveller;
+    private (ValueTween<Vector3> Down, ValueTween<Vector3> Up)? _legs;
+    private PlayerController? _legsOwner;
+    private Action? _carry;
+    private Action? _comeUp;
+    private Action? _arrived;
 
     private static void PlayAt(ParticleEffect? effect, Transform place)
     {

@@ -65,14 +65,18 @@ public sealed class CageCollect : Component
         if (fakeWall?.GetComponent<FakeWall>() is not { } gate)
             return;
         gate.cageCount += 1;
-        var count = gate.cageCount.ToString(CultureInfo.InvariantCulture);
-        saveDogCount?.Text = count + OutOf;
+        // "3/5" and "3" from the text cache: opening a cage during play builds no new strings.
+        Span<char> text = stackalloc char[24];
+        gate.cageCount.TryFormat(text, out var digits, default, CultureInfo.InvariantCulture);
+        OutOf.CopyTo(text[digits..]);
+        var countOutOf = TextCache.Get(text[..(digits + OutOf.Length)]);
+        saveDogCount?.Text = countOutOf;
         // The counter on the screen tells the same story as the one in the level.
         if (UIManager.For(Runtime)?.TextSaveDogInfo is { Enabled: true } counter)
-            counter.Text = count + OutOf;
+            counter.Text = countOutOf;
         if (gate.cageCount > DogsToSave - 1)
             gate.checkWall();
-        Log.Info(count);
+        Log.Info(TextCache.Get(text[..digits]));
     }
 
     protected override void Update()
