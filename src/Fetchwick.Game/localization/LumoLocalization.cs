@@ -23,15 +23,15 @@ public static class LumoLocalization
 
     private static readonly OrderedDictionary<string, string> Table = new(StringComparer.Ordinal);
 
-    // The objects in the order of their first request, and the same objects as a set for the duplicate check. A
-    // destroyed object leaves the set at once (its LumoLocalize says so, see Forget) and the list when it is next
-    // closed up; one that asked through other code is swept out once the list has doubled. Without that, every
-    // scene ever loaded in a long session would stay reachable from here.
-    private static readonly List<SceneObject> Requesters = [];
-    private static readonly HashSet<SceneObject> Remembered = [];
+    // The objects in the order of their first request, and where each stands in that list for the duplicate check.
+    // A destroyed object leaves at once (its LumoLocalize says so, see Forget), leaving a hole that is closed up
+    // later; one that asked through other code is swept out once the list has doubled. Without that, every scene
+    // ever loaded in a long session would stay reachable from here.
     private const int FirstSweepAt = 64;
+    private static readonly List<SceneObject?> Requesters = [];
+    private static readonly Dictionary<SceneObject, int> Places = [];
     private static int _nextSweepAt = FirstSweepAt;
-    private static int _forgotten;
+    private static int _holes;
     private static bool _refreshing;
 
     private static IResourceProvider? _resources;
@@ -52,7 +52,7 @@ public static class LumoLocalization
         get
         {
             CloseUp();
-            return Requesters;
+            return Requesters!;
         }
     }
 
@@ -79,7 +79,7 @@ public static class LumoLocalization
                 for (var i = 0; i < count; i++)
                 {
                     var obj = Requesters[i];
-                    if (obj.Exists())
+                    if (obj is not null && obj.Exists())
                         obj.GetComponent<LumoLocalize>()?.LoadKey();
                 }
             }
@@ -100,8 +100,8 @@ public static class LumoLocalization
         _log = log;
         Table.Clear();
         Requesters.Clear();
-        Remembered.Clear();
-        _forgotten = 0;
+        Places.Clear();
+        _holes = 0;
         _nextSweepAt = FirstSweepAt;
         localizationLoaded = false;
         currentLanguage = InitialLanguage;
@@ -178,7 +178,7 @@ public static class LumoLocalization
     public static string Get(SceneObject obj, string key)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        if (Remembered.Add(obj))
+        if (Places.TryAdd(obj, Requesters.Count))
         {
             Requesters.Add(obj);
             if (Requesters.Count >= _nextSweepAt)
@@ -194,32 +194,46 @@ public static class LumoLocalization
     public static void Forget(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        if (!Remembered.Remove(obj))
-            return;
-        _forgotten++;
-        if (_forgotten > FirstSweepAt / 2 && _forgotten > Requesters.Count / 2)
+        if (Drop(obj) && _holes > FirstSweepAt / 2 && _holes > Requesters.Count / 2)
             CloseUp();
+    }
+
+    private static bool Drop(SceneObject obj)
+    {
+        if (!Places.Remove(obj, out var place))
+            return false;
+        Requesters[place] = null;
+        _holes++;
+        return true;
     }
 
     /// <summary>Lets go of the destroyed objects, then closes the list up; it next sweeps once it has doubled.</summary>
     private static void Sweep()
     {
-        foreach (var obj in Requesters)
+        for (var i = 0; i < Requesters.Count; i++)
         {
-            if (!obj.Exists() && Remembered.Remove(obj))
-                _forgotten++;
+            if (Requesters[i] is { } obj && !obj.Exists())
+                Drop(obj);
         }
         CloseUp();
         _nextSweepAt = Math.Max(FirstSweepAt, 2 * Requesters.Count);
     }
 
-    /// <summary>Drops the forgotten objects from the list, keeping the order of the others.</summary>
+    /// <summary>Closes up the holes the forgotten objects left, keeping the order of the others.</summary>
     private static void CloseUp()
     {
-        if (_forgotten == 0 || _refreshing)
+        if (_holes == 0 || _refreshing)
             return;
-        Requesters.RemoveAll(static obj => !Remembered.Contains(obj));
-        _forgotten = 0;
+        var kept = 0;
+        for (var i = 0; i < Requesters.Count; i++)
+        {
+            if (Requesters[i] is not { } obj)
+                continue;
+            Requesters[kept] = obj;
+            Places[obj] = kept++;
+        }
+        Requesters.RemoveRange(kept, Requesters.Count - kept);
+        _holes = 0;
     }
 
     /// <summary>Adds or replaces one text of the current language, reading its file first when needed.</summary>

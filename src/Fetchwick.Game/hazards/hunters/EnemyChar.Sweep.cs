@@ -31,7 +31,7 @@ public sealed partial class EnemyChar
     /// <summary>On a special level, makes both halves of the sweep when the hunter starts, stopped until the first move.</summary>
     private void MakeSweep()
     {
-        if (LevelManager.Instance is not { } levels || !SpecialLevels.IsSpecial(levels.CurrentLevel))
+        if (LevelManager.For(Runtime) is not { } levels || !SpecialLevels.IsSpecial(levels.CurrentLevel))
             return;
         var stay = Transform.Rotation;
         _sweepOut = Transform.TweenRotation(stay, SweepTime);

@@ -27,7 +27,7 @@ public sealed partial class Portal
     /// <summary>Makes the two legs of the trip for the level's dog when the portal starts, stopped until a trip.</summary>
     protected override void Start()
     {
-        if (portalDestination is not null && LevelManager.Instance?.player is { } player)
+        if (portalDestination is not null && LevelManager.For(Runtime)?.player is { } player)
             LegsFor(player);
     }
 
