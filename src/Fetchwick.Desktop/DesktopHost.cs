@@ -172,13 +172,17 @@ public sealed class DesktopHost
                 log.Warning("No audio device could be opened; the game runs without sound.");
         }
         var audio = AudioSystem.For(runtime);
-        // Without a device, a silent back end already in place stays, records and all.
-        if (!AudioAvailable && audio.Backend is SilentAudioBackend)
+        if (!AudioAvailable)
+        {
+            // Without a device raylib's audio is never touched again (an invalid sound crashes it); a silent back
+            // end already in place stays, records and all.
+            if (audio.Backend is not SilentAudioBackend)
+                audio.UseBackend(new SilentAudioBackend());
             return;
-        audio.UseBackend(AudioBackendFactory.Create(AudioAvailable, static () => new RaylibAudioBackend()));
+        }
+        audio.UseBackend(new RaylibAudioBackend());
         // Converting every clip now keeps the first play of each from costing a frame.
-        if (AudioAvailable)
-            audio.Prepare(SoundBank.For(runtime).Clips);
+        audio.Prepare(SoundBank.For(runtime).Clips);
     }
 
     private void CloseAudio(Runtime runtime)

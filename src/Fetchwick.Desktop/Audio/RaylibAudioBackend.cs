@@ -10,7 +10,7 @@ namespace Fetchwick.Desktop.Audio;
 /// music streams over a WAV image of the clip kept in native memory, which raylib loops without a gap. Everything is
 /// freed on <see cref="Dispose"/>, which must come before the audio device is closed.
 /// </summary>
-/// <remarks>Make it only once <c>Raylib.IsAudioDeviceReady()</c> is true (see <see cref="AudioBackendFactory"/>).</remarks>
+/// <remarks>Make it only once <c>Raylib.IsAudioDeviceReady()</c> is true: without a device the host keeps to a silent back end.</remarks>
 public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
 {
     /// <summary>Copies of one clip that can sound at once; a further one restarts the oldest.</summary>

@@ -28,16 +28,8 @@ public class RaylibInputMapTests
         Assert.DoesNotContain(RaylibInputMap.Buttons, entry => entry.Raylib == Raylib_cs.GamepadButton.Unknown);
     }
 
-    [Theory]
-    [InlineData(Key.A, Raylib_cs.KeyboardKey.A)]
-    [InlineData(Key.Digit0, Raylib_cs.KeyboardKey.Zero)]
-    [InlineData(Key.Enter, Raylib_cs.KeyboardKey.Enter)]
-    [InlineData(Key.Up, Raylib_cs.KeyboardKey.Up)]
-    [InlineData(Key.RightAlt, Raylib_cs.KeyboardKey.RightAlt)]
-    [InlineData(Key.F12, Raylib_cs.KeyboardKey.F12)]
-    public void Keys_are_read_from_the_raylib_key_of_the_same_meaning(Key key, Raylib_cs.KeyboardKey raylib) =>
-        Assert.Contains((key, raylib), RaylibInputMap.Keys);
-
+    // What each key means is checked by typing on the window (WindowKeyboardTests); a gamepad cannot be plugged in
+    // on the test machines, so the buttons' places are checked against raylib's names for them here.
     [Theory]
     [InlineData(GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown)]
     [InlineData(GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight)]

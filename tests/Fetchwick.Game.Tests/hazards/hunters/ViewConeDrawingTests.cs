@@ -47,7 +47,23 @@ public class ViewConeDrawingTests
         var first = mesh.Positions[1];
         Assert.Equal(-45f, MathF.Atan2(first.X, first.Z) * (180f / MathF.PI), 3);
         Assert.Equal(0f, first.Y, 4);
-        Assert.Equal([0, 1, 2, 0, 2, 3], mesh.Indices[..6].ToArray().Select(i => (int)i));
+        // Seen from the camera above, every triangle faces up (the renderer drops the ones that face away), and
+        // together they fill the sector between the centre and the rim exactly once: no gap, no overlap.
+        var positions = mesh.Positions;
+        var indices = mesh.Indices;
+        var covered = 0f;
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            var a = positions[indices[t]];
+            var up = Vector3.Cross(positions[indices[t + 1]] - a, positions[indices[t + 2]] - a).Y / 2f;
+            Assert.True(up > 0f, $"triangle {t / 3} faces away from the camera above");
+            covered += up;
+        }
+        var sector = 0f;
+        for (var i = 1; i < positions.Length - 1; i++)
+            sector += Vector3.Cross(positions[i], positions[i + 1]).Y / 2f;
+        Assert.Equal(sector, covered, 3);
+        Assert.Equal(MathF.PI * 25f / 4f, sector, 1);
         Assert.All(mesh.Normals.ToArray(), n => Assert.True(Vector3.Distance(n, Vector3.UnitY) < 1e-4f, n.ToString()));
         Assert.Same(mesh, cone.viewMeshFilter!.Mesh);
 
