@@ -57,7 +57,14 @@ internal sealed class GameCommandLine
 
     public Option<string?> Script { get; } = new("--script") { Description = "Play a script (see content/scripts/README.md); exit 0 when every expectation held, 1 at the first that did not", HelpName = "FILE" };
 
-    public Option<bool> NoShadows { get; } = new("--no-shadows") { Description = "Draw without shadows: much faster on software graphics and weak GPUs" };
+    public Option<string?> Shadows { get; } = new("--shadows")
+    {
+        Description = "Draw the sun's shadows (on) or not (off); by default on with a graphics card and off on software rendering, where they cost about as much as the rest of a frame",
+        HelpName = "on|off",
+    };
+
+    /// <summary>The old spelling of --shadows off, still understood.</summary>
+    public Option<bool> NoShadows { get; } = new("--no-shadows") { Description = "The same as --shadows off", Hidden = true };
 
     public Option<bool> Showcase { get; } = new("--showcase") { Description = "Open the showcase scene with every widget and effect instead of the game" };
 
@@ -73,10 +80,11 @@ internal sealed class GameCommandLine
     {
         Root = new RootCommand("Fetchwick: steer a dog past hunters and their view cones, from start to finish.")
         {
-            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Showcase, NoShadows,
+            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Showcase, Shadows, NoShadows,
         };
         ContentDir.Recursive = true;
         Root.Subcommands.Add(LevelsCommand.Create(ContentDir, () => Output, code => CommandExit = code));
+        Shadows.AcceptOnlyFromAmong("on", "off");
     }
 
     /// <summary>Problems with the values of a parse that converted cleanly, one message each.</summary>
@@ -99,6 +107,8 @@ internal sealed class GameCommandLine
             yield return "--showcase plays no level; leave out --level and --script.";
         if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
             yield return "--screenshot needs a window; leave out --headless.";
+        if (result.GetValue(NoShadows) && result.GetValue(Shadows) == "on")
+            yield return "--no-shadows and --shadows on contradict each other; give one.";
     }
 
     private delegate bool NumberParser<T>(string text, out T value);
@@ -126,6 +136,11 @@ internal sealed class GameCommandLine
         StartLevel = result.GetValue(Level),
         ScriptPath = result.GetValue(Script),
         Showcase = result.GetValue(Showcase),
-        Shadows = !result.GetValue(NoShadows),
+        Shadows = result.GetValue(NoShadows) ? false : result.GetValue(Shadows) switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => null,
+        },
     };
 }

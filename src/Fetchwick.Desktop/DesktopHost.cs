@@ -3,6 +3,7 @@ using Fetchwick.Desktop.Audio;
 using Fetchwick.Desktop.World;
 using Fetchwick.Engine;
 using Fetchwick.Engine.Audio;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Timing;
 using Raylib_cs;
 
@@ -54,8 +55,8 @@ public sealed class DesktopHost
         ArgumentOutOfRangeException.ThrowIfLessThan(Options.Height, 1, nameof(options));
         _canOpenWindow = canOpenWindow;
         Renderer = new RaylibRenderer(Options.FontFile);
-        if (Renderer.WorldPass is WorldPass world)
-            world.ShadowsEnabled = Options.Shadows;
+        if (Renderer.WorldPass is WorldPass world && Options.Shadows is { } shadows)
+            world.ShadowsEnabled = shadows;
     }
 
     public DesktopOptions Options { get; }
@@ -102,6 +103,7 @@ public sealed class DesktopHost
             return ExitNoWindow;
         }
         log.Info($"Window open at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}.");
+        ChooseShadows(log);
 
         var exitCode = ExitSuccess;
         var terminate = ListenForInterrupts();
@@ -153,6 +155,17 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(TargetFrameRate);
         // Escape belongs to the game (pause, back); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    private void ChooseShadows(GameLog log)
+    {
+        var renderer = GraphicsDriver.RendererName();
+        var software = GraphicsDriver.IsSoftware(renderer);
+        var shadows = Options.Shadows ?? !software;
+        if (Renderer.WorldPass is WorldPass world)
+            world.ShadowsEnabled = shadows;
+        var why = Options.Shadows is null ? software ? " (software rendering; --shadows on draws them)" : " (graphics card)" : " (as asked)";
+        log.Info($"Graphics: {(renderer.Length > 0 ? renderer : "unknown renderer")}; shadows {(shadows ? "on" : "off")}{why}.");
     }
 
     private void OpenAudio(Runtime runtime)

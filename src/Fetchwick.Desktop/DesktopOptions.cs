@@ -18,8 +18,11 @@ public sealed record DesktopOptions
     /// </summary>
     public double? FixedFrameTime { get; init; }
 
-    /// <summary>Draw the sun's shadows; off, a frame costs far less on software graphics.</summary>
-    public bool Shadows { get; init; } = true;
+    /// <summary>
+    /// Draw the sun's shadows, or not; null lets the window decide once it is open: on with a GPU, off on software
+    /// rendering, where they cost about as much as the rest of a frame (<see cref="GraphicsDriver.ShadowsByDefault"/>).
+    /// </summary>
+    public bool? Shadows { get; init; }
 
     /// <summary>Ask for 4x multisampling; off by default because software GL and weak GPUs pay dearly for it.</summary>
     public bool Msaa { get; init; }

@@ -45,8 +45,8 @@ public sealed record GameOptions
     /// <summary>Open the showcase scene (every widget and effect of the platform) instead of the game.</summary>
     public bool Showcase { get; init; }
 
-    /// <summary>Draw shadows in the window (off with --no-shadows).</summary>
-    public bool Shadows { get; init; } = true;
+    /// <summary>Draw shadows in the window (--shadows on|off); null leaves it to the graphics: on with a GPU, off on software rendering.</summary>
+    public bool? Shadows { get; init; }
 
     /// <summary>Frames per second of the headless loop.</summary>
     public const int HeadlessFrameRate = 60;

@@ -17,7 +17,7 @@ public class CommandLineTests
     {
         var (exit, output, _) = Run(["--help"]);
         Assert.Equal(0, exit);
-        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--data-dir", "--content-dir", "--system-language", "--screenshot", "--verbose", "--level", "--script", "--showcase", "--no-shadows" })
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--data-dir", "--content-dir", "--system-language", "--screenshot", "--verbose", "--level", "--script", "--showcase", "--shadows" })
             Assert.Contains(option, output, StringComparison.Ordinal);
     }
 
@@ -30,6 +30,8 @@ public class CommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--headless", "--screenshot", "shot.png")]
     [InlineData("stray")]
+    [InlineData("--shadows", "maybe")]
+    [InlineData("--no-shadows", "--shadows", "on")]
     public void A_bad_command_line_prints_the_problem_and_exits_2(params string[] args)
     {
         var (exit, output, error) = Run(args);
@@ -37,6 +39,18 @@ public class CommandLineTests
         Assert.Empty(output);
         Assert.Contains("--help", error, StringComparison.Ordinal);
         Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(true, "--shadows", "on")]
+    [InlineData(false, "--shadows", "off")]
+    [InlineData(false, "--no-shadows")]
+    public void Shadows_are_left_to_the_graphics_unless_asked_for(bool? expected, params string[] args)
+    {
+        var commandLine = new GameCommandLine();
+        var options = commandLine.ToOptions(commandLine.Root.Parse(args));
+        Assert.Equal(expected, options.Shadows);
     }
 
     [Fact]

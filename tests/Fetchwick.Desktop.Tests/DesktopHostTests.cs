@@ -99,11 +99,24 @@ public sealed class DesktopHostTests
         Assert.Equal(1.5, game.Runtime.Time.RealTime, 9);
     }
 
-    [DisplayFact]
-    public void Shadows_follow_the_option()
+    [DisplayTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    [InlineData(null)]
+    public void Shadows_follow_the_option_and_else_what_the_graphics_can_afford(bool? asked)
     {
-        Assert.True(((WorldPass)new DesktopHost().Renderer.WorldPass!).ShadowsEnabled);
-        Assert.False(((WorldPass)new DesktopHost(new DesktopOptions { Shadows = false }).Renderer.WorldPass!).ShadowsEnabled);
+        using var folder = new TempFolder();
+        var host = new DesktopHost(new DesktopOptions { Frames = 1, Shadows = asked });
+        var game = new TestGame(folder.Path, host.Input, _ => { });
+
+        Assert.Equal(DesktopHost.ExitSuccess, host.Run(game.Runtime));
+
+        // Under the test display's software rendering the game leaves shadows off unless asked.
+        var renderer = game.Log.Lines.Single(l => l.Text.StartsWith("Graphics: ", StringComparison.Ordinal)).Text;
+        var software = GraphicsDriver.IsSoftware(renderer);
+        var expected = asked ?? !software;
+        Assert.Equal(expected, ((WorldPass)host.Renderer.WorldPass!).ShadowsEnabled);
+        Assert.Contains(expected ? "shadows on" : "shadows off", renderer, StringComparison.Ordinal);
     }
 
     private static void AssertColour(EngineColor expected, Raylib_cs.Color actual)

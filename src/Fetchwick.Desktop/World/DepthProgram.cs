@@ -7,12 +7,11 @@ internal sealed unsafe class DepthProgram : IDisposable
 {
     private Material _material;
 
-    private DepthProgram(Shader shader, bool instanced)
+    private DepthProgram(Shader shader)
     {
         Shader = shader;
+        Mvp = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
         Dissolve = Raylib.GetShaderLocation(shader, "dissolve");
-        if (instanced)
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = ShaderSources.InstanceMatrixLocation;
         _material = ShaderPrograms.MaterialFor(shader);
     }
 
@@ -20,12 +19,15 @@ internal sealed unsafe class DepthProgram : IDisposable
 
     public Material Material => _material;
 
+    /// <summary>The world to clip space matrix, for instanced draws that the pass issues itself.</summary>
+    public int Mvp { get; }
+
     public int Dissolve { get; }
 
     public static DepthProgram? Load(bool instanced, bool dissolving, Action<string> log)
     {
-        var shader = ShaderPrograms.Load(ShaderSources.DepthVertex(instanced), ShaderSources.DepthFragment(dissolving), log);
-        return shader is { } loaded ? new DepthProgram(loaded, instanced) : null;
+        var shader = ShaderPrograms.Load(ShaderSources.DepthVertex(instanced, dissolving), ShaderSources.DepthFragment(dissolving), log);
+        return shader is { } loaded ? new DepthProgram(loaded) : null;
     }
 
     public void Dispose() => ShaderPrograms.Unload(ref _material);

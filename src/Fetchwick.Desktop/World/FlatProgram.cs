@@ -2,14 +2,15 @@ using Raylib_cs;
 
 namespace Fetchwick.Desktop.World;
 
-/// <summary>The flat program for unlit surfaces without effects, with its uniform locations and raylib material.</summary>
+/// <summary>The flat program for unlit surfaces without effects, with or without fog, with its uniform locations and raylib material.</summary>
 internal sealed class FlatProgram : IDisposable
 {
     private Material _material;
 
-    private FlatProgram(Shader shader)
+    private FlatProgram(Shader shader, bool fog)
     {
         Shader = shader;
+        Fog = fog;
         BaseColor = Raylib.GetShaderLocation(shader, "baseColor");
         Emission = Raylib.GetShaderLocation(shader, "emission");
         ViewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
@@ -19,6 +20,8 @@ internal sealed class FlatProgram : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public bool Fog { get; }
 
     public Material Material => _material;
 
@@ -32,10 +35,13 @@ internal sealed class FlatProgram : IDisposable
 
     public int FogRange { get; }
 
-    public static FlatProgram? Load(Action<string> log)
+    /// <summary>The view whose uniforms were last set on this program.</summary>
+    public int ViewStamp { get; set; } = -1;
+
+    public static FlatProgram? Load(bool fog, Action<string> log)
     {
-        var shader = ShaderPrograms.Load(ShaderSources.FlatVertex, ShaderSources.FlatFragment, log);
-        return shader is { } loaded ? new FlatProgram(loaded) : null;
+        var shader = ShaderPrograms.Load(ShaderSources.FlatVertex(fog), ShaderSources.FlatFragment(fog), log);
+        return shader is { } loaded ? new FlatProgram(loaded, fog) : null;
     }
 
     public void Dispose() => ShaderPrograms.Unload(ref _material);

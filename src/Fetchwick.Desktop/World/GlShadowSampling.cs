@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Fetchwick.Desktop.World;
@@ -7,10 +6,7 @@ namespace Fetchwick.Desktop.World;
 /// Turns on the GPU's own depth comparison for the shadow map, so that one filtered lookup compares four texels and
 /// blends the answers: a soft 3x3 filter then takes four lookups instead of nine.
 /// </summary>
-/// <remarks>
-/// rlgl has no setter for the comparison mode, so the one OpenGL 1.1 entry point needed is called from the system's
-/// OpenGL library, which the window has loaded already and which works on whatever context is current.
-/// </remarks>
+/// <remarks>rlgl has no setter for the comparison mode, so the one OpenGL 1.1 entry point needed is called directly.</remarks>
 internal static unsafe class GlShadowSampling
 {
     private const int Texture2D = 0x0DE1;
@@ -22,7 +18,8 @@ internal static unsafe class GlShadowSampling
     /// <summary>Sets <paramref name="depthTexture"/> up for filtered comparison; false when OpenGL could not be reached.</summary>
     public static bool TryEnable(uint depthTexture)
     {
-        if (!TryFindTexParameter(out var texParameteri))
+        var texParameteri = (delegate* unmanaged<int, int, int, void>)OpenGl.Export("glTexParameteri");
+        if (texParameteri == null)
             return false;
         Rlgl.EnableTexture(depthTexture);
         texParameteri(Texture2D, TextureCompareMode, CompareRefToTexture);
@@ -30,18 +27,6 @@ internal static unsafe class GlShadowSampling
         Rlgl.DisableTexture();
         Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        return true;
-    }
-
-    private static bool TryFindTexParameter(out delegate* unmanaged<int, int, int, void> texParameteri)
-    {
-        texParameteri = null;
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, "glTexParameteri", out var entry))
-            return false;
-        texParameteri = (delegate* unmanaged<int, int, int, void>)entry;
         return true;
     }
 }

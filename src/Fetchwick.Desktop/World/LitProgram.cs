@@ -2,19 +2,19 @@ using Raylib_cs;
 
 namespace Fetchwick.Desktop.World;
 
-/// <summary>The lit surface program, plain or instanced, with its uniform locations and the raylib material that uses it.</summary>
+/// <summary>One compiled form of the lit surface program (<see cref="LitVariant"/>), with its uniform locations and the raylib material that uses it.</summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
     private Material _material;
 
-    private LitProgram(Shader shader, bool instanced)
+    private LitProgram(Shader shader, LitVariant variant)
     {
         Shader = shader;
-        Instanced = instanced;
+        Variant = variant;
+        Mvp = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
         BaseColor = Location("baseColor");
         Emission = Location("emission");
         Lit = Location("lit");
-        ReceiveShadows = Location("receiveShadows");
         Dissolve = Location("dissolve");
         DissolveEdgeColor = Location("dissolveEdgeColor");
         Passing = Location("passing");
@@ -33,29 +33,28 @@ internal sealed unsafe class LitProgram : IDisposable
         LightViewProjection = Location("lightViewProjection");
         FogColor = Location("fogColor");
         FogRange = Location("fogRange");
+        ShadowSampler = Location("shadowMap");
         // raylib binds the material's occlusion map to the sampler at this slot, which is where the shadow map goes.
-        shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Location("shadowMap");
-        if (instanced)
-        {
-            // raylib feeds instance matrices to the attribute it finds at the model-matrix slot.
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = ShaderSources.InstanceMatrixLocation;
-        }
+        shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = ShadowSampler;
         _material = ShaderPrograms.MaterialFor(shader);
     }
 
     public Shader Shader { get; }
 
-    public bool Instanced { get; }
+    public LitVariant Variant { get; }
+
+    public bool Instanced => Variant.HasFlag(LitVariant.Instanced);
 
     public Material Material => _material;
+
+    /// <summary>The view to clip space matrix, for instanced draws that the pass issues itself.</summary>
+    public int Mvp { get; }
 
     public int BaseColor { get; }
 
     public int Emission { get; }
 
     public int Lit { get; }
-
-    public int ReceiveShadows { get; }
 
     public int Dissolve { get; }
 
@@ -93,14 +92,22 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public int FogRange { get; }
 
-    public static LitProgram? Load(bool instanced, Action<string> log)
+    public int ShadowSampler { get; }
+
+    /// <summary>The view whose uniforms were last set on this program, so each view sets them once.</summary>
+    public int ViewStamp { get; set; } = -1;
+
+    public static LitProgram? Load(LitVariant variant, Action<string> log)
     {
-        var shader = ShaderPrograms.Load(ShaderSources.LitVertex(instanced), ShaderSources.LitFragment, log);
-        return shader is { } loaded ? new LitProgram(loaded, instanced) : null;
+        var shader = ShaderPrograms.Load(ShaderSources.LitVertex(variant), ShaderSources.LitFragment(variant), log);
+        return shader is { } loaded ? new LitProgram(loaded, variant) : null;
     }
 
     /// <summary>Binds <paramref name="depth"/> as the shadow map for the next draws, or nothing.</summary>
     public void UseShadowMap(Texture2D depth) => _material.Maps[(int)MaterialMapIndex.Occlusion].Texture = depth;
+
+    /// <summary>The shadow map bound for the next draws.</summary>
+    public Texture2D ShadowMap => _material.Maps[(int)MaterialMapIndex.Occlusion].Texture;
 
     public void Dispose()
     {

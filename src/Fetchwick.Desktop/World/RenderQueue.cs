@@ -13,10 +13,12 @@ internal sealed class RenderQueue
     /// <summary>Batches idle for this many frames are dropped, so materials that are gone do not pile up.</summary>
     private const int IdleFramesBeforeDrop = 300;
 
+    /// <summary>The key material of casters grouped for the depth pass, where only the shape counts.</summary>
+    private static readonly Material DepthOnly = new() { Name = "depth only" };
+
     private readonly Dictionary<BatchKey, InstanceBatch> _batches = [];
     private readonly List<InstanceBatch> _used = [];
     private readonly List<MeshRenderer> _singles = [];
-    private readonly List<InstanceBatch> _dropped = [];
     private Translucent[] _translucent = new Translucent[32];
     private int _translucentCount;
 
@@ -36,10 +38,9 @@ internal sealed class RenderQueue
     /// <param name="frustum">The view volume.</param>
     /// <param name="layerMask">Layers shown, one bit each.</param>
     /// <param name="eye">Where the viewer is, for sorting translucent surfaces.</param>
-    /// <param name="castersOnly">Only opaque shadow casters (for the shadow map).</param>
     /// <param name="meshes">Where meshes made in code get their GPU copies refreshed.</param>
     /// <param name="frame">The frame number.</param>
-    public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, uint layerMask, Vector3 eye, bool castersOnly, MeshLibrary meshes, int frame)
+    public void Collect(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, uint layerMask, Vector3 eye, MeshLibrary meshes, int frame)
     {
         Clear();
         for (var i = 0; i < renderers.Count; i++)
@@ -48,37 +49,76 @@ internal sealed class RenderQueue
             var material = renderer.Material;
             if (material is null || (layerMask & (1u << renderer.Object.Layer)) == 0)
                 continue;
-            if (castersOnly && (!material.CastsShadows || material.Translucent))
-                continue;
             var world = renderer.Transform.LocalToWorld;
-            Vector3 centre;
-            float radius;
-            if (renderer.Mesh is { } dynamic)
-            {
-                var gpu = meshes.Dynamic(dynamic, frame);
-                if (gpu.TriangleCount == 0)
-                    continue;
-                centre = Vector3.Transform((gpu.BoundsMin + gpu.BoundsMax) * 0.5f, world);
-                radius = (gpu.BoundsMax - gpu.BoundsMin).Length() * 0.5f * MaxScale(world);
-            }
-            else
-            {
-                centre = world.Translation;
-                radius = PrimitiveGeometry.BoundingRadius(renderer.Shape) * MaxScale(world);
-            }
-            if (!frustum.Intersects(centre, radius))
+            if (!InView(renderer, world, frustum, meshes, frame, out var centre, out _))
                 continue;
             if (material.Translucent)
                 AddTranslucent(renderer, Vector3.DistanceSquared(centre, eye));
             else if (renderer.Mesh is not null || SurfaceLook.ShowsPassingBand(material))
                 _singles.Add(renderer);
             else
-                AddCopy(new BatchKey(material, renderer.Shape, renderer.ReceivesShadows), world, frame);
+                AddCopy(new BatchKey(material, renderer.Shape, renderer.ReceivesShadows), world, frame, withNormals: true);
         }
         if (_translucentCount > 1)
             _translucent.AsSpan(0, _translucentCount).Sort(FarthestFirst);
         if (frame % 60 == 0)
             DropIdle(frame);
+    }
+
+    /// <summary>
+    /// Sorts the opaque shadow casters that <paramref name="frustum"/> may see: those <paramref name="motion"/> finds
+    /// settled when <paramref name="settled"/> is true, else those that move; their stamps, in order, go to
+    /// <paramref name="stamps"/> so that what was drawn can be compared with the next frame's, and their bounding
+    /// spheres (centre and radius) to <paramref name="bounds"/>. Depth knows no colours, so copies of one shape are
+    /// grouped whatever their material, except those dissolving.
+    /// </summary>
+    public void CollectCasters(IReadOnlyList<MeshRenderer> renderers, in Frustum frustum, uint layerMask, MeshLibrary meshes, int frame, CasterMotion motion, bool settled, List<CasterStamp> stamps, List<Vector4> bounds)
+    {
+        Clear();
+        stamps.Clear();
+        bounds.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var material = renderer.Material;
+            if (material is null || !material.CastsShadows || material.Translucent || (layerMask & (1u << renderer.Object.Layer)) == 0)
+                continue;
+            // Every caster is watched, in the map's reach or not, so one that comes into reach is known to be still.
+            var world = renderer.Transform.LocalToWorld;
+            var stamp = CasterMotion.Stamp(renderer, SurfaceLook.DissolveOf(material));
+            if (motion.IsSettled(stamp, frame) != settled || !InView(renderer, world, frustum, meshes, frame, out var centre, out var radius))
+                continue;
+            stamps.Add(stamp);
+            bounds.Add(new Vector4(centre, radius));
+            if (renderer.Mesh is not null)
+                _singles.Add(renderer);
+            else
+                AddCopy(new BatchKey(stamp.Dissolve > 0f ? material : DepthOnly, renderer.Shape, false), world, frame, withNormals: false);
+        }
+        if (frame % 60 == 0)
+            DropIdle(frame);
+    }
+
+    private static bool InView(MeshRenderer renderer, in Matrix4x4 world, in Frustum frustum, MeshLibrary meshes, int frame, out Vector3 centre, out float radius)
+    {
+        if (renderer.Mesh is { } dynamic)
+        {
+            var gpu = meshes.Dynamic(dynamic, frame);
+            if (gpu.TriangleCount == 0)
+            {
+                centre = default;
+                radius = 0f;
+                return false;
+            }
+            centre = Vector3.Transform((gpu.BoundsMin + gpu.BoundsMax) * 0.5f, world);
+            radius = (gpu.BoundsMax - gpu.BoundsMin).Length() * 0.5f * MaxScale(world);
+        }
+        else
+        {
+            centre = world.Translation;
+            radius = PrimitiveGeometry.BoundingRadius(renderer.Shape) * MaxScale(world);
+        }
+        return frustum.Intersects(centre, radius);
     }
 
     private void Clear()
@@ -92,7 +132,7 @@ internal sealed class RenderQueue
         _translucentCount = 0;
     }
 
-    private void AddCopy(BatchKey key, in Matrix4x4 world, int frame)
+    private void AddCopy(BatchKey key, in Matrix4x4 world, int frame, bool withNormals)
     {
         if (!_batches.TryGetValue(key, out var batch))
         {
@@ -104,7 +144,7 @@ internal sealed class RenderQueue
             _used.Add(batch);
             batch.LastUsed = frame;
         }
-        batch.Add(WorldMath.ToRaylib(world));
+        batch.Add(world, withNormals);
     }
 
     private void AddTranslucent(MeshRenderer renderer, float distanceSquared)
@@ -116,14 +156,12 @@ internal sealed class RenderQueue
 
     private void DropIdle(int frame)
     {
-        foreach (var batch in _batches.Values)
+        // Removing while enumerating is allowed for a dictionary, and needs no list of what to remove.
+        foreach (var (key, batch) in _batches)
         {
             if (batch.Count == 0 && frame - batch.LastUsed > IdleFramesBeforeDrop)
-                _dropped.Add(batch);
+                _batches.Remove(key);
         }
-        for (var i = 0; i < _dropped.Count; i++)
-            _batches.Remove(_dropped[i].Key);
-        _dropped.Clear();
     }
 
     /// <summary>The largest stretch the matrix gives any axis, to grow bounding spheres with.</summary>

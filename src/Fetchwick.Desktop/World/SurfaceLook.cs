@@ -16,7 +16,7 @@ internal readonly struct SurfaceLook
         BaseColor = new Vector4(tint.R, tint.G, tint.B, material.Translucent ? tint.A : 1f);
         Emission = new Vector3(material.Emission.R, material.Emission.G, material.Emission.B);
         Lit = material.Lit ? 1f : 0f;
-        Dissolve = Math.Clamp(material.GetFloat(MaterialProperties.Dissolve), 0f, 1f);
+        Dissolve = DissolveOf(material);
         DissolveEdge = ToVector(material.HasColor(MaterialProperties.DissolveEdgeColor) ? material.GetColor(MaterialProperties.DissolveEdgeColor) : DefaultDissolveEdge);
         Passing = material.GetFloat(MaterialProperties.Passing);
         PassColor = ToVector(material.HasColor(MaterialProperties.PassingColor) ? material.GetColor(MaterialProperties.PassingColor) : DefaultPassing);
@@ -40,9 +40,15 @@ internal readonly struct SurfaceLook
     public bool HasPassingBand => Passing > 0f && Passing < 1f;
 
     /// <summary>True when the flat program can draw it: unlit, nothing dissolved, no band.</summary>
-    public bool IsFlat => Lit == 0f && Dissolve == 0f && !HasPassingBand;
+    public bool IsFlat => Lit == 0f && !HasEffects;
+
+    /// <summary>True when it needs the lit program's effects: a dissolve under way or a passing band.</summary>
+    public bool HasEffects => Dissolve > 0f || HasPassingBand;
 
     public static SurfaceLook Of(Material material) => new(material);
+
+    /// <summary>How far <paramref name="material"/> has dissolved, 0..1.</summary>
+    public static float DissolveOf(Material material) => Math.Clamp(material.GetFloat(MaterialProperties.Dissolve), 0f, 1f);
 
     /// <summary>True when <paramref name="material"/> shows a passing band now, without reading the rest of it.</summary>
     public static bool ShowsPassingBand(Material material)

@@ -20,14 +20,18 @@ public sealed partial class WorldPass
             BeginSides(key.Material);
             if (batch.Count >= MinInstances)
             {
-                ApplyLook(_litInstanced!, look, key.ReceivesShadows);
-                Raylib.DrawMeshInstanced(mesh, _litInstanced!.Material, batch.Transforms, batch.Count);
+                if (LitFor(look, key.ReceivesShadows, instanced: true) is { } program)
+                {
+                    ApplyLook(program, look);
+                    var shadows = program.Variant.HasFlag(LitVariant.Shadows);
+                    _instances.Draw(mesh, program.Shader, program.Mvp, _viewProjection, batch.Instances, _frame, withNormals: true,
+                        shadows ? program.ShadowSampler : -1, shadows ? _shadowDepth.Id : 0);
+                }
             }
-            else
+            else if (MaterialFor(look, key.ReceivesShadows) is { } material)
             {
-                var material = ApplyLook(look, key.ReceivesShadows);
                 for (var j = 0; j < batch.Count; j++)
-                    Raylib.DrawMesh(mesh, material, batch.Transforms[j]);
+                    Raylib.DrawMesh(mesh, material, WorldMath.ToRaylib(batch.World(j)));
             }
             EndSides(key.Material);
         }
@@ -54,11 +58,24 @@ public sealed partial class WorldPass
         var gpu = MeshOf(renderer);
         var world = renderer.Transform.LocalToWorld;
         var look = SurfaceLook.Of(material);
-        var drawWith = ApplyLook(look, renderer.ReceivesShadows);
+        if (look.IsFlat)
+        {
+            if (FlatForView() is not { } flat)
+                return;
+            ShaderPrograms.Set(flat.Shader, flat.BaseColor, look.BaseColor);
+            ShaderPrograms.Set(flat.Shader, flat.Emission, look.Emission);
+            BeginSides(material);
+            Raylib.DrawMesh(gpu.ForDrawing(), flat.Material, WorldMath.ToRaylib(world));
+            EndSides(material);
+            return;
+        }
+        if (LitFor(look, renderer.ReceivesShadows, instanced: false) is not { } program)
+            return;
+        ApplyLook(program, look);
         if (look.HasPassingBand)
-            ShaderPrograms.Set(_lit!.Shader, _lit.PassAxis, PassAxis(gpu, world));
+            ShaderPrograms.Set(program.Shader, program.PassAxis, PassAxis(gpu, world));
         BeginSides(material);
-        Raylib.DrawMesh(gpu.ForDrawing(), drawWith, WorldMath.ToRaylib(world));
+        Raylib.DrawMesh(gpu.ForDrawing(), program.Material, WorldMath.ToRaylib(world));
         EndSides(material);
     }
 
@@ -66,32 +83,34 @@ public sealed partial class WorldPass
         renderer.Mesh is { } dynamic ? _meshes.Dynamic(dynamic, _frame) : _meshes.Shape(renderer.Shape);
 
     /// <summary>Sets <paramref name="look"/> on the program that draws it one object at a time, and returns that program's material.</summary>
-    private RaylibMaterial ApplyLook(in SurfaceLook look, bool receivesShadows)
+    private RaylibMaterial? MaterialFor(in SurfaceLook look, bool receivesShadows)
     {
-        if (!look.IsFlat)
+        if (look.IsFlat)
         {
-            ApplyLook(_lit!, look, receivesShadows);
-            return _lit!.Material;
+            if (FlatForView() is not { } flat)
+                return null;
+            ShaderPrograms.Set(flat.Shader, flat.BaseColor, look.BaseColor);
+            ShaderPrograms.Set(flat.Shader, flat.Emission, look.Emission);
+            return flat.Material;
         }
-        var flat = _flat!;
-        ShaderPrograms.Set(flat.Shader, flat.BaseColor, look.BaseColor);
-        ShaderPrograms.Set(flat.Shader, flat.Emission, look.Emission);
-        return flat.Material;
+        if (LitFor(look, receivesShadows, instanced: false) is not { } program)
+            return null;
+        ApplyLook(program, look);
+        return program.Material;
     }
 
-    private static void ApplyLook(LitProgram program, in SurfaceLook look, bool receivesShadows)
+    private static void ApplyLook(LitProgram program, in SurfaceLook look)
     {
         var shader = program.Shader;
         ShaderPrograms.Set(shader, program.BaseColor, look.BaseColor);
         ShaderPrograms.Set(shader, program.Emission, look.Emission);
         ShaderPrograms.Set(shader, program.Lit, look.Lit);
-        ShaderPrograms.Set(shader, program.ReceiveShadows, receivesShadows ? 1f : 0f);
+        if (!program.Variant.HasFlag(LitVariant.Effects))
+            return;
         ShaderPrograms.Set(shader, program.Dissolve, look.Dissolve);
-        if (look.Dissolve > 0f)
-            ShaderPrograms.Set(shader, program.DissolveEdgeColor, look.DissolveEdge);
+        ShaderPrograms.Set(shader, program.DissolveEdgeColor, look.DissolveEdge);
         ShaderPrograms.Set(shader, program.Passing, look.HasPassingBand ? look.Passing : 0f);
-        if (look.HasPassingBand)
-            ShaderPrograms.Set(shader, program.PassColor, look.PassColor);
+        ShaderPrograms.Set(shader, program.PassColor, look.PassColor);
     }
 
     /// <summary>

@@ -4,12 +4,18 @@ using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Particles;
 using Fetchwick.Engine.Rendering;
 using Raylib_cs;
-using EngineMaterial = Fetchwick.Engine.Rendering.Material;
 
 namespace Fetchwick.Desktop.World;
 
 public sealed partial class WorldPass
 {
+    // The view being drawn, for the programs that take their view uniforms on first use in it.
+    private int _viewStamp;
+    private Vector3 _viewEye;
+    private Matrix4x4 _viewProjection;
+    private FrameLighting _viewLighting;
+    private bool _viewShadowed;
+
     private void DrawView(Runtime runtime, IReadOnlyList<MeshRenderer> renderers, in CameraView view, Vector2 viewport, uint layerMask, in FrameLighting lighting, bool shadowed)
     {
         var aspect = viewport.X / viewport.Y;
@@ -18,8 +24,15 @@ public sealed partial class WorldPass
         var far = MathF.Max(view.FarClip, near + 0.01f);
         var projection = WorldMath.Perspective(view.FieldOfView, aspect, near, far);
         var viewMatrix = WorldMath.View(view);
-        var frustum = Frustum.FromViewProjection(viewMatrix * projection);
-        _queue.Collect(renderers, frustum, layerMask, view.Position, castersOnly: false, _meshes, _frame);
+        var viewProjection = viewMatrix * projection;
+        var frustum = Frustum.FromViewProjection(viewProjection);
+        _queue.Collect(renderers, frustum, layerMask, view.Position, _meshes, _frame);
+
+        _viewStamp++;
+        _viewEye = view.Position;
+        _viewProjection = viewProjection;
+        _viewLighting = lighting;
+        _viewShadowed = shadowed;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -32,12 +45,6 @@ public sealed partial class WorldPass
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
-        SetFrameUniforms(_lit!, view.Position, lighting, shadowed);
-        SetFrameUniforms(_litInstanced!, view.Position, lighting, shadowed);
-        var flat = _flat!;
-        ShaderPrograms.Set(flat.Shader, flat.ViewPosition, view.Position);
-        ShaderPrograms.Set(flat.Shader, flat.FogColor, lighting.Fog);
-        ShaderPrograms.Set(flat.Shader, flat.FogRange, lighting.FogRange);
         DrawOpaque();
         DrawTranslucent();
 
@@ -54,70 +61,59 @@ public sealed partial class WorldPass
         Raylib.EndMode3D();
     }
 
-    private void SetFrameUniforms(LitProgram program, Vector3 eye, in FrameLighting lighting, bool shadowed)
+    /// <summary>The lit program that draws <paramref name="look"/>, with this view's uniforms set on it; null when it would not compile.</summary>
+    private LitProgram? LitFor(in SurfaceLook look, bool receivesShadows, bool instanced)
+    {
+        var variant = (instanced ? LitVariant.Instanced : LitVariant.None)
+            | (_viewShadowed && receivesShadows && look.Lit > 0f ? LitVariant.Shadows : LitVariant.None)
+            | (look.HasEffects ? LitVariant.Effects : LitVariant.None)
+            | (_viewLighting.Fog.W > 0f ? LitVariant.Fog : LitVariant.None);
+        if (LitFor(variant) is not { } program)
+            return null;
+        if (program.ViewStamp != _viewStamp)
+        {
+            program.ViewStamp = _viewStamp;
+            SetViewUniforms(program);
+        }
+        return program;
+    }
+
+    private FlatProgram? FlatForView()
+    {
+        if (FlatFor(_viewLighting.Fog.W > 0f) is not { } flat)
+            return null;
+        if (flat.ViewStamp != _viewStamp)
+        {
+            flat.ViewStamp = _viewStamp;
+            ShaderPrograms.Set(flat.Shader, flat.ViewPosition, _viewEye);
+            ShaderPrograms.Set(flat.Shader, flat.FogColor, _viewLighting.Fog);
+            ShaderPrograms.Set(flat.Shader, flat.FogRange, _viewLighting.FogRange);
+        }
+        return flat;
+    }
+
+    private void SetViewUniforms(LitProgram program)
     {
         var shader = program.Shader;
+        ref readonly var lighting = ref _viewLighting;
         ShaderPrograms.Set(shader, program.LightDirection, lighting.LightDirection);
         ShaderPrograms.Set(shader, program.LightColor, lighting.LightColor);
         ShaderPrograms.Set(shader, program.AmbientSky, lighting.AmbientSky);
         ShaderPrograms.Set(shader, program.AmbientGround, lighting.AmbientGround);
-        ShaderPrograms.Set(shader, program.ViewPosition, eye);
+        ShaderPrograms.Set(shader, program.ViewPosition, _viewEye);
         ShaderPrograms.Set(shader, program.FogColor, lighting.Fog);
         ShaderPrograms.Set(shader, program.FogRange, lighting.FogRange);
-        if (shadowed && _shadowMap is { } map)
+        if (!program.Variant.HasFlag(LitVariant.Shadows))
         {
-            ShaderPrograms.Set(shader, program.ShadowStrength, lighting.ShadowStrength);
-            ShaderPrograms.Set(shader, program.ShadowTexel, 1f / map.Size);
-            ShaderPrograms.Set(shader, program.ShadowFade, new Vector2(map.Reach * 0.8f, map.Reach));
-            ShaderPrograms.Set(shader, program.ShadowBias, map.DepthBias);
-            ShaderPrograms.Set(shader, program.ShadowNormalOffset, map.TexelWorldSize * 2f);
-            ShaderPrograms.Set(shader, program.LightViewProjection, map.ViewProjection);
-            program.UseShadowMap(map.Depth);
-        }
-        else
-        {
-            ShaderPrograms.Set(shader, program.ShadowStrength, 0f);
             program.UseShadowMap(default);
+            return;
         }
+        ShaderPrograms.Set(shader, program.ShadowStrength, lighting.ShadowStrength);
+        ShaderPrograms.Set(shader, program.ShadowTexel, 1f / _placement.Size);
+        ShaderPrograms.Set(shader, program.ShadowFade, new Vector2(_shadowReach * 0.8f, _shadowReach));
+        ShaderPrograms.Set(shader, program.ShadowBias, _placement.DepthBias);
+        ShaderPrograms.Set(shader, program.ShadowNormalOffset, _placement.TexelWorldSize * 2f);
+        ShaderPrograms.Set(shader, program.LightViewProjection, _placement.ViewProjection);
+        program.UseShadowMap(_shadowDepth);
     }
-
-    private void DrawShadowMap(IReadOnlyList<MeshRenderer> renderers, in CameraView view, float aspect, uint layerMask, in FrameLighting lighting)
-    {
-        var map = _shadowMap!;
-        map.Fit(view, aspect, lighting.LightDirection, lighting.ShadowDistance);
-        _casters.Collect(renderers, map.Frustum, layerMask, view.Position, castersOnly: true, _meshes, _frame);
-        map.Begin();
-        var batches = _casters.Batches;
-        for (var i = 0; i < batches.Count; i++)
-        {
-            var batch = batches[i];
-            var mesh = _meshes.Shape(batch.Key.Shape).ForDrawing();
-            var dissolve = DissolveOf(batch.Key.Material);
-            var instanced = batch.Count >= MinInstances;
-            var program = DepthFor(instanced, dissolve);
-            ShaderPrograms.Set(program.Shader, program.Dissolve, dissolve);
-            if (instanced)
-            {
-                Raylib.DrawMeshInstanced(mesh, program.Material, batch.Transforms, batch.Count);
-                continue;
-            }
-            for (var j = 0; j < batch.Count; j++)
-                Raylib.DrawMesh(mesh, program.Material, batch.Transforms[j]);
-        }
-        var singles = _casters.Singles;
-        for (var i = 0; i < singles.Count; i++)
-        {
-            var renderer = singles[i];
-            var dissolve = DissolveOf(renderer.Material);
-            var program = DepthFor(instanced: false, dissolve);
-            ShaderPrograms.Set(program.Shader, program.Dissolve, dissolve);
-            Raylib.DrawMesh(MeshOf(renderer).ForDrawing(), program.Material, WorldMath.ToRaylib(renderer.Transform.LocalToWorld));
-        }
-        ShadowMap.End();
-    }
-
-    /// <summary>The depth program for a caster: the dissolving kind only when something has dissolved, since discarding costs every pixel.</summary>
-    private DepthProgram DepthFor(bool instanced, float dissolve) => _depthPrograms[(instanced ? 2 : 0) + (dissolve > 0f ? 1 : 0)]!;
-
-    private static float DissolveOf(EngineMaterial material) => Math.Clamp(material.GetFloat(MaterialProperties.Dissolve), 0f, 1f);
 }

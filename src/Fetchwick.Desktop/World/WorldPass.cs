@@ -17,8 +17,10 @@ namespace Fetchwick.Desktop.World;
 /// Each frame, in order: the cameras with a target texture, each into its own picture (without shadows); the shadow
 /// map, from the light over the area the shown camera sees; then the shown view: opaque surfaces (copies of one shape
 /// with one material in one instanced call), translucent surfaces farthest first without depth writes, particles, and
-/// labels. Nothing is drawn for the screen while no screen camera is live. GPU resources are made on the first frame
-/// (a window must be open) and freed by <see cref="Dispose"/>.
+/// labels. The shadows of casters that keep still are kept in a map of their own, drawn again only when one of them
+/// changes or the camera moves out of the map's reach; each frame only the casters that move are drawn over a copy of
+/// it, and nothing at all when none of them moved. Nothing is drawn for the screen while no screen camera is live.
+/// GPU resources are made on the first frame (a window must be open) and freed by <see cref="Dispose"/>.
 /// </remarks>
 public sealed partial class WorldPass : IWorldPass, IDisposable
 {
@@ -27,23 +29,22 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
 
     private readonly MeshLibrary _meshes = new();
     private readonly RenderQueue _queue = new();
-    private readonly RenderQueue _casters = new();
+    private readonly InstanceStream _instances = new();
     private readonly RenderTextureTargets _targets = new();
     private readonly LabelDrawer _labels;
     private readonly ParticleDrawer _particles = new();
-    private LitProgram? _lit;
-    private LitProgram? _litInstanced;
-    private FlatProgram? _flat;
+    private readonly LitProgram?[] _lit = new LitProgram?[(int)LitVariant.All + 1];
+    // Without and with fog.
+    private readonly FlatProgram?[] _flat = new FlatProgram?[2];
     // Plain, plain dissolving, instanced, instanced dissolving: see DepthFor.
     private readonly DepthProgram?[] _depthPrograms = new DepthProgram?[4];
-    private ShadowMap? _shadowMap;
     private bool _ready;
     private bool _failed;
     private int _frame;
     private int _shadowMapSize = 1024;
-    private bool _shadowMapBroken;
     private GameLog? _log;
     private Action<string>? _warn;
+    private Action<string>? _error;
 
     /// <param name="fontFile">The font for 3D labels; null finds one on the system, as the interface does.</param>
     public WorldPass(string? fontFile = null)
@@ -58,14 +59,20 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
     public bool ShadowsEnabled { get; set; } = true;
 
     /// <summary>
-    /// Width and height of the shadow map in texels (256 to 8192). The default suits software rendering, where the map
-    /// costs about as much to fill as the screen; 2048 sharpens shadows on a real GPU.
+    /// Texels across the area that gets shadows (256 to 8192); the map itself has a quarter more, room to keep still
+    /// while the camera moves. The default suits software rendering; 2048 sharpens shadows on a real GPU.
     /// </summary>
     public int ShadowMapSize
     {
         get => _shadowMapSize;
         set => _shadowMapSize = Math.Clamp(value, 256, 8192);
     }
+
+    /// <summary>How many times the map of still casters has been drawn, for measurements and tests.</summary>
+    public int SettledShadowDraws { get; private set; }
+
+    /// <summary>How many times moving casters have been drawn over the kept map, for measurements and tests.</summary>
+    public int MovingShadowDraws { get; private set; }
 
     /// <inheritdoc />
     public void Draw(Runtime runtime, Vector2 renderSize)
@@ -86,34 +93,38 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
         {
             var view = cameras.Current;
             var aspect = renderSize.X / renderSize.Y;
-            var shadowed = ShadowsEnabled && lighting.CastsShadows && EnsureShadowMap();
-            if (shadowed)
-                DrawShadowMap(renderers, view, aspect, shown.CullingMask, lighting);
+            var shadowed = ShadowsEnabled && lighting.CastsShadows && PrepareShadows(renderers, view, aspect, shown.CullingMask, lighting);
             DrawView(runtime, renderers, view, renderSize, shown.CullingMask, lighting, shadowed);
         }
         if (_frame % 60 == 0)
         {
             _meshes.ReleaseIdle(_frame);
             _targets.ReleaseIdle(_frame);
+            _instances.ReleaseIdle(_frame);
+            _motion.ForgetUnseen(_frame);
         }
     }
 
     /// <summary>Frees every GPU resource; call before the window closes. The pass makes them again if used afterwards.</summary>
     public void Dispose()
     {
-        _lit?.Dispose();
-        _litInstanced?.Dispose();
-        _flat?.Dispose();
-        _flat = null;
+        for (var i = 0; i < _lit.Length; i++)
+        {
+            _lit[i]?.Dispose();
+            _lit[i] = null;
+        }
+        for (var i = 0; i < _flat.Length; i++)
+        {
+            _flat[i]?.Dispose();
+            _flat[i] = null;
+        }
         for (var i = 0; i < _depthPrograms.Length; i++)
         {
             _depthPrograms[i]?.Dispose();
             _depthPrograms[i] = null;
         }
-        _shadowMap?.Dispose();
-        _lit = _litInstanced = null;
-        _shadowMap = null;
-        _shadowMapBroken = false;
+        DisposeShadows();
+        _instances.Dispose();
         _meshes.Dispose();
         _targets.Dispose();
         _labels.Dispose();
@@ -128,16 +139,15 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
         {
             _log = runtime.Log;
             _warn = runtime.Log.Warning;
+            _error = runtime.Log.Error;
         }
         if (_ready)
             return true;
         if (_failed)
             return false;
-        var error = runtime.Log.Error;
-        _lit = LitProgram.Load(instanced: false, error);
-        _litInstanced = _lit is null ? null : LitProgram.Load(instanced: true, error);
-        _flat = _litInstanced is null ? null : FlatProgram.Load(error);
-        if (_lit is null || _litInstanced is null || _flat is null)
+        // The forms every level draws with are compiled now; the rest (fog, effects with shadows) when first needed.
+        if (LitFor(LitVariant.None) is null || LitFor(LitVariant.Instanced) is null || LitFor(LitVariant.Effects) is null
+            || FlatFor(fog: false) is null)
         {
             _failed = true;
             return false;
@@ -145,25 +155,35 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
         var allDepth = true;
         for (var i = 0; i < _depthPrograms.Length && allDepth; i++)
         {
-            _depthPrograms[i] = DepthProgram.Load(instanced: i >= 2, dissolving: i % 2 == 1, error);
+            _depthPrograms[i] = DepthProgram.Load(instanced: i >= 2, dissolving: i % 2 == 1, _error!);
             allDepth = _depthPrograms[i] is not null;
         }
-        _shadowMapBroken = !allDepth;
+        _shadowsBroken = !allDepth;
         _particles.Load();
         _ready = true;
         return true;
     }
 
-    private bool EnsureShadowMap()
+    /// <summary>The lit program of <paramref name="variant"/>, compiled on first use; null (and the world stops drawing) if the driver refuses it.</summary>
+    private LitProgram? LitFor(LitVariant variant)
     {
-        if (_shadowMap is { } map && map.Size == _shadowMapSize)
-            return true;
-        if (_shadowMapBroken)
-            return false;
-        _shadowMap?.Dispose();
-        _shadowMap = ShadowMap.Create(_shadowMapSize, _warn!);
-        _shadowMapBroken = _shadowMap is null;
-        return !_shadowMapBroken;
+        if (_lit[(int)variant] is { } program)
+            return program;
+        program = LitProgram.Load(variant, _error!);
+        if (program is null)
+            _failed = true;
+        return _lit[(int)variant] = program;
+    }
+
+    private FlatProgram? FlatFor(bool fog)
+    {
+        var slot = fog ? 1 : 0;
+        if (_flat[slot] is { } program)
+            return program;
+        program = FlatProgram.Load(fog, _error!);
+        if (program is null)
+            _failed = true;
+        return _flat[slot] = program;
     }
 
     private void DrawTextureCameras(Runtime runtime, IReadOnlyList<MeshRenderer> renderers, in FrameLighting lighting)

@@ -35,7 +35,8 @@ internal sealed class WorldWindow : IDisposable
     public WorldWindow Run(Action<Scene> build, int frames = 3, Action<RaylibRenderer>? configure = null)
     {
         var path = _folder.Combine("last-frame.png");
-        var host = new DesktopHost(new DesktopOptions { Frames = frames, ScreenshotPath = path, Width = Width, Height = Height });
+        // Shadows on whatever the graphics, so that the shadow pass is drawn in every picture test.
+        var host = new DesktopHost(new DesktopOptions { Frames = frames, ScreenshotPath = path, Width = Width, Height = Height, Shadows = true });
         configure?.Invoke(host.Renderer);
         using var runtime = new Runtime(new RuntimeServices
         {
