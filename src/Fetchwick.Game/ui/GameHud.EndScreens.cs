@@ -65,7 +65,7 @@ public static partial class GameHud
         var (screen, card) = EndScreen(game, "Lose", 900f, 640f);
         hub.loseScreen = screen;
 
-        Localized(card, "Title", "Caught", 100f, GamePalette.Coral, At(0.5f, 0f, 800f, 120f, 0f, 50f, TopMiddle));
+        hub.loseTitle = Localized(card, "Title", "Caught", 100f, GamePalette.Coral, At(0.5f, 0f, 800f, 120f, 0f, 50f, TopMiddle));
         Icon(card, "Paw", UiShape.Paw, GamePalette.Coral.WithAlpha(0.85f), At(0.5f, 0f, 110f, 110f, 0f, 180f, TopMiddle));
         hub.restartText = LevelName(card, "LevelName", 1, 60f, GamePalette.SoftInk, At(0.5f, 0f, 600f, 80f, 0f, 305f, TopMiddle));
 

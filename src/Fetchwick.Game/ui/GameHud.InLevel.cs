@@ -35,6 +35,8 @@ public static partial class GameHud
             j.BlocksPointerDown = point => HitsWidget(events, point);
         });
 
+        // Over the level, under the labels: the flash of a hazard's hit. It never takes a press.
+        hub.impactFlash = Pill(screen, "ImpactFlash", Color.Clear, static r => r.Stretch(), 0f);
         BuildTopBar(screen, hub);
         BuildLevelNotes(screen, hub);
         BuildMoveHint(screen, hub);

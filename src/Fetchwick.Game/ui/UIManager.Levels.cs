@@ -43,6 +43,7 @@ public sealed partial class UIManager
         if (!isSuccess)
         {
             loseScreen?.SetActive(true);
+            ShowLoseTitle(Levels?.player?.loseCause ?? LoseCause.Caught);
             ShowLevelName(restartText, level);
             Focus(retryButton);
             return;
@@ -59,6 +60,24 @@ public sealed partial class UIManager
 
     /// <summary>Writes the level name of <c>CurrentLevel</c> on the main menu.</summary>
     public void checkLevelText() => ShowLevelName(MenuLevelNameText, CurrentLevel);
+
+    /// <summary>The key of the lose screen's title for each way of losing.</summary>
+    public static string LoseTitleKey(LoseCause cause) => cause switch
+    {
+        LoseCause.Burnt => "Burnt",
+        LoseCause.Spiked => "Spiked",
+        LoseCause.Zapped => "Zapped",
+        LoseCause.BlownUp => "BlownUp",
+        _ => "Caught",
+    };
+
+    private void ShowLoseTitle(LoseCause cause)
+    {
+        if (loseTitle?.Object.GetComponent<LumoLocalize>() is not { } localize)
+            return;
+        localize.Key = LoseTitleKey(cause);
+        localize.LoadKey();
+    }
 
     /// <summary>Writes a level's name into a label, in the current language when the label is a localized one.</summary>
     private static void ShowLevelName(UiText? label, int level)

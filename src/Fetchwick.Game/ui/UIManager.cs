@@ -57,6 +57,12 @@ public sealed partial class UIManager : Component
 
     public UiText? restartText { get; set; }
 
+    /// <summary>A veil over the whole level that flashes when a hazard gets the dog; clear otherwise.</summary>
+    public UiImage? impactFlash { get; set; }
+
+    /// <summary>The lose screen's title, which names what ended the level (caught, burnt, spiked...).</summary>
+    public UiText? loseTitle { get; set; }
+
     public UiText? continueText { get; set; }
 
     public SceneObject? coin2xButton { get; set; }

@@ -15,17 +15,18 @@ public sealed partial class PlayerController
                 break;
             case GameTags.Obstacle or GameTags.Drill:
                 SetLevelTrigger();
-                GameEnded(false);
+                // A turret's beam is filed with the spikes; only how it hurts differs.
+                DieBy(other.Object.GetComponentInParent<LaserBeam>() is null ? LoseCause.Spiked : LoseCause.Zapped);
                 break;
             case GameTags.Fire:
                 // A special level has its own lose scene; the hazard's one is only for ordinary levels.
                 if (!SpecialLevels.IsSpecial(CurrentLevel))
                     SetLevelTrigger();
-                GameEnded(false);
+                DieBy(LoseCause.Burnt);
                 break;
             case GameTags.Explosion:
                 SetLevelTrigger();
-                GameEnded(false);
+                DieBy(LoseCause.BlownUp);
                 break;
             case GameTags.Food:
                 EatFood();
@@ -47,7 +48,7 @@ public sealed partial class PlayerController
                     other.GetComponent<IPushable>()?.Activate();
                 break;
             case GameTags.Explosion:
-                GameEnded(false);
+                DieBy(LoseCause.BlownUp);
                 break;
             case GameTags.Enemy:
                 MeetHunter(other.GetComponentInParent<EnemyChar>());

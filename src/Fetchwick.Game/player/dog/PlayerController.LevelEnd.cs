@@ -11,6 +11,8 @@ public sealed partial class PlayerController
 
     private const string CaughtWaitName = nameof(GetCaughtByWait);
 
+    private const string ImpactWaitName = nameof(EndAfterImpact);
+
     // The close-up of a catch: from the side of the line between the dog and the hunter, looking down at its middle
     // from 40 degrees (over the walls), far enough that both fit across a 4:3 picture with room around them.
     private const float CatchElevationDegrees = 40f;
@@ -20,6 +22,8 @@ public sealed partial class PlayerController
     private const float CatchHalfWidthTan = 0.55f;
 
     private Action? _caughtWait;
+
+    private Action? _impactWait;
 
     private int CurrentLevel => LevelManager.For(Runtime)?.CurrentLevel ?? Store.GetInt(SaveKeys.CurrentLevel, 1);
 
@@ -46,6 +50,9 @@ public sealed partial class PlayerController
             // A level end kills every tween, which can leave the camouflage's pop half grown.
             dog.Transform.LocalScale = new Vector3(DogScale);
         }
+        // The last hazard's jolt may have left the body flattened, thrown up or turned.
+        impact?.Settle(new Vector3(0f, -StartHeight, 0f), DogScale);
+        loseCause = LoseCause.Caught;
         key?.SetActive(false);
         fireTube?.SetActive(false);
         HasFiretube = false;
@@ -58,6 +65,7 @@ public sealed partial class PlayerController
     {
         if (levelEnded)
             return;
+        loseCause = LoseCause.Caught;
         var toHunter = enemy.Position - Transform.Position;
         toHunter.Y = 0f;
         if (toHunter.LengthSquared() > NoInput)
@@ -76,7 +84,29 @@ public sealed partial class PlayerController
     /// Drops the end of a catch still waiting to come: the level it was caught in is being left (home, retry, next
     /// level, or a new spawn), and the end must not fall on whatever comes after.
     /// </summary>
-    public void CancelLevelEnd() => CancelScheduled(CaughtWaitName);
+    public void CancelLevelEnd()
+    {
+        CancelScheduled(CaughtWaitName);
+        CancelScheduled(ImpactWaitName);
+    }
+
+    /// <summary>
+    /// A hazard got the dog: it stops where it is, the hit shows for <see cref="HazardImpact.Seconds"/>, and then the
+    /// level ends as lost by <paramref name="cause"/>.
+    /// </summary>
+    public void DieBy(LoseCause cause)
+    {
+        if (levelEnded)
+            return;
+        loseCause = cause;
+        levelEnded = true;
+        EndControl(false);
+        impact?.Play(cause);
+        Schedule(ImpactWaitName, HazardImpact.Seconds, _impactWait ??= EndAfterImpact);
+    }
+
+    /// <summary>The end of a hazard's impact: the level is lost.</summary>
+    public void EndAfterImpact() => RaiseLevelEnded(false);
 
     /// <summary>The end of a catch on an ordinary level.</summary>
     public void GetCaughtByWait()

@@ -79,6 +79,12 @@ public sealed partial class PlayerController : Component
     /// <summary>The close camera shown when the dog is caught.</summary>
     public SceneObject? loseCam { get; set; }
 
+    /// <summary>What a hazard's hit looks like, played before the level ends.</summary>
+    public HazardImpact? impact { get; set; }
+
+    /// <summary>What ended the last lost level; a catch unless a hazard did it.</summary>
+    public LoseCause loseCause { get; private set; }
+
     private OnScreenJoystick? _joystick;
 
     protected override void Awake()

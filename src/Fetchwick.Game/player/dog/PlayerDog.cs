@@ -76,8 +76,10 @@ public static partial class PlayerDog
         var fireTube = BuildFireTube(rig);
         var footPrints = BuildFootPrints(root);
         var loseCam = BuildLoseCam(root);
+        var impact = root.AddComponent<HazardImpact>(i => i.body = dog.Transform);
         return root.AddComponent<PlayerController>(p =>
         {
+            p.impact = impact;
             p.dog = dog;
             p.key = key;
             p.fireTube = fireTube;

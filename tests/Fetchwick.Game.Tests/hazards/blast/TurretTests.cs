@@ -165,8 +165,9 @@ public sealed class TurretTests
         world.RunFor(0.1);
         turret.Toggle();
         world.PutDog(0f, 3f);
-        world.RunFor(0.3);
+        world.RunFor(0.3 + HazardImpact.Seconds);
         Assert.Equal([false], world.Ends);
+        Assert.Equal(LoseCause.Zapped, world.Player.loseCause);
     }
 
     private static void Visit(BlastWorld world, float x, float z)

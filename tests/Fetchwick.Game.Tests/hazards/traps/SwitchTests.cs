@@ -194,7 +194,8 @@ public class SwitchTests
         Assert.Empty(world.Ends);
 
         world.PutDog(6f, 3f);
-        world.RunFor(0.2);
+        world.RunFor(0.2 + HazardImpact.Seconds);
         Assert.Equal([false], world.Ends);
+        Assert.Equal(LoseCause.Spiked, world.Player.loseCause);
     }
 }

@@ -50,7 +50,7 @@ public class TrapMotionTests
         world.PutDog(4f, 4f);
         world.RunFor(2.5);
         Assert.Empty(world.Ends);
-        world.RunFor(0.5);
+        world.RunFor(0.5 + HazardImpact.Seconds);
         Assert.Equal([false], world.Ends);
     }
 

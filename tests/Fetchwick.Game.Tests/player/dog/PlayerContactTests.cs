@@ -16,13 +16,13 @@ public class PlayerContactTests
     }
 
     [Theory]
-    [InlineData("Finish", 1, true, false)]
-    [InlineData("Obstacle", 1, false, true)]
-    [InlineData("Drill", 1, false, true)]
-    [InlineData("Explosion", 1, false, true)]
-    [InlineData("Fire", 12, false, true)]
-    [InlineData("Fire", 59, false, false)]
-    public void A_volume_ends_the_level_once_with_its_result_and_its_lose_scene(string tag, int level, bool won, bool trigger)
+    [InlineData("Finish", 1, true, false, LoseCause.Caught)]
+    [InlineData("Obstacle", 1, false, true, LoseCause.Spiked)]
+    [InlineData("Drill", 1, false, true, LoseCause.Spiked)]
+    [InlineData("Explosion", 1, false, true, LoseCause.BlownUp)]
+    [InlineData("Fire", 12, false, true, LoseCause.Burnt)]
+    [InlineData("Fire", 59, false, false, LoseCause.Burnt)]
+    public void A_volume_ends_the_level_once_with_its_result_and_its_lose_scene(string tag, int level, bool won, bool trigger, LoseCause cause)
     {
         using var world = new DogWorld(level);
         var footPrint = world.Player.footPrint!;
@@ -30,8 +30,6 @@ public class PlayerContactTests
 
         RunInto(world, tag, trigger: true);
 
-        Assert.Equal([won], world.Ends);
-        Assert.Equal([trigger], world.TriggerAtEnd);
         Assert.True(world.Player.levelEnded);
         Assert.False(world.Player.Enabled);
         Assert.True(world.Body.IsKinematic);
@@ -40,6 +38,16 @@ public class PlayerContactTests
         Assert.False(footPrint.IsEmitting);
         Assert.Equal(won ? DogAnimator.WinState : DogAnimator.LoseState, world.Player.animator!.CurrentStateName);
         Assert.False(world.Player.loseCam!.ActiveSelf);
+        if (!won)
+        {
+            // A hazard's hit shows for a moment before the level ends, and says what it was.
+            Assert.Empty(world.Ends);
+            Assert.Equal(cause, world.Player.impact!.shown);
+            world.RunFor(HazardImpact.Seconds);
+        }
+        Assert.Equal([won], world.Ends);
+        Assert.Equal([trigger], world.TriggerAtEnd);
+        Assert.Equal(cause, world.Player.loseCause);
     }
 
     [Fact]
@@ -82,7 +90,9 @@ public class PlayerContactTests
     {
         using var world = new DogWorld();
         RunInto(world, "Explosion", trigger: false);
+        world.RunFor(HazardImpact.Seconds);
         Assert.Equal([false], world.Ends);
+        Assert.Equal(LoseCause.BlownUp, world.Player.loseCause);
         Assert.Equal([false], world.TriggerAtEnd);
     }
 
