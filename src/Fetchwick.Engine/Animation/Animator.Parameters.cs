@@ -47,6 +47,7 @@ public sealed partial class Animator
             _parameters!.Set(index, value);
     }
 
+    /// <summary>The value of an integer parameter; 0 for an unknown name, which is logged once.</summary>
     public int GetInteger(string name)
     {
         var index = Resolve(name, AnimatorParameterType.Int);
@@ -61,6 +62,7 @@ public sealed partial class Animator
             _parameters!.Set(index, value ? 1f : 0f);
     }
 
+    /// <summary>The value of a bool parameter; false for an unknown name, which is logged once.</summary>
     public bool GetBool(string name)
     {
         var index = Resolve(name, AnimatorParameterType.Bool);

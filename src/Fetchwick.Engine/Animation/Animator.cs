@@ -63,12 +63,14 @@ public sealed partial class Animator : Component
     /// <summary>Raised with the name of each event the playing state passes, after the listeners on the object.</summary>
     public event Action<string>? AnimationEvent;
 
+    /// <inheritdoc />
     protected override void Awake()
     {
         if (_controller is not null)
             Bind();
     }
 
+    /// <inheritdoc />
     protected override void Update()
     {
         // At time scale 0 nothing moves, and a trigger set meanwhile waits for time to run again.

@@ -46,13 +46,16 @@ public sealed class AnimatorController
             _stateIndex[states[i].Name] = i;
     }
 
+    /// <summary>The controller's name, as its builder was given it; used in log lines.</summary>
     public string Name { get; }
 
     /// <summary>The names of the parts it moves; a pose's part indices follow this order.</summary>
     public IReadOnlyList<string> PartNames { get; }
 
+    /// <summary>The parameters that steer it, in the order of their indices.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters { get; }
 
+    /// <summary>Its states, in the order of their indices.</summary>
     public IReadOnlyList<AnimatorState> States => StateArray;
 
     /// <summary>Transitions checked from whatever state plays, before the state's own.</summary>
@@ -77,5 +80,6 @@ public sealed class AnimatorController
     /// <summary>The index of a part, or -1.</summary>
     public int FindPart(string name) => _partIndex.TryGetValue(name, out var index) ? index : -1;
 
+    /// <inheritdoc />
     public override string ToString() => Name;
 }

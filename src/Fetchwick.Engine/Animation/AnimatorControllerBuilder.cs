@@ -14,12 +14,14 @@ public sealed class AnimatorControllerBuilder
     private string? _defaultState;
     private PoseWriter? _overlay;
 
+    /// <summary>Starts a controller called <paramref name="name"/>, with no parts, parameters or states yet.</summary>
     public AnimatorControllerBuilder(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         Name = name;
     }
 
+    /// <summary>The name the controller will have.</summary>
     public string Name { get; }
 
     /// <summary>Declares a part the clips move and returns its index in every pose; the same name gives the same index.</summary>

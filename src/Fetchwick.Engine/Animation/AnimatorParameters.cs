@@ -16,16 +16,19 @@ public sealed class AnimatorParameters
         Reset();
     }
 
+    /// <summary>How many parameters the controller has.</summary>
     public int Count => _values.Length;
 
     /// <summary>The index of a parameter, or -1.</summary>
     public int IndexOf(string name) => _controller.FindParameter(name);
 
+    /// <summary>The kind of the parameter at an index of the controller.</summary>
     public AnimatorParameterType TypeOf(int index) => _controller.Parameters[index].Type;
 
     /// <summary>The value at an index; 0 outside the controller's parameters.</summary>
     public float GetFloat(int index) => (uint)index < (uint)_values.Length ? _values[index] : 0f;
 
+    /// <summary>The value at an index as a whole number; 0 outside the controller's parameters.</summary>
     public int GetInt(int index) => (int)GetFloat(index);
 
     /// <summary>The value of a bool, or whether a trigger is set.</summary>

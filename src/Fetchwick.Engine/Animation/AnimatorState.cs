@@ -13,8 +13,10 @@ public sealed class AnimatorState
         SpeedAtOne = speedAtOne;
     }
 
+    /// <summary>The name the state is played and looked up by.</summary>
     public string Name { get; }
 
+    /// <summary>The clip the state plays.</summary>
     public AnimationClip Clip { get; }
 
     /// <summary>Playback speed when no parameter drives it.</summary>
@@ -26,11 +28,13 @@ public sealed class AnimatorState
     /// <summary>The speed when the driving parameter is 0; it grows in a line to <see cref="SpeedAtOne"/> at 1.</summary>
     public float SpeedAtZero { get; }
 
+    /// <summary>The speed when the driving parameter is 1.</summary>
     public float SpeedAtOne { get; }
 
     /// <summary>The state's events, in order of time.</summary>
     public IReadOnlyList<AnimationEventMarker> Events => EventArray;
 
+    /// <summary>The transitions out of this state, checked in order after the controller's any-state ones.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => TransitionArray;
 
     internal AnimationEventMarker[] EventArray { get; set; } = [];

@@ -13,6 +13,7 @@ public sealed class AnimatorStateBuilder
         Clip = clip;
     }
 
+    /// <summary>The name the state will have.</summary>
     public string Name { get; }
 
     internal AnimationClip Clip { get; }

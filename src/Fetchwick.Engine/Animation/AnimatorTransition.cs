@@ -18,6 +18,7 @@ public sealed class AnimatorTransition
     /// <summary>The index of the state it leads to.</summary>
     public int Destination { get; }
 
+    /// <summary>What must hold, all together, for the transition to be taken; none means it waits only for its exit time.</summary>
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
     /// <summary>When set, the transition waits until the state's normalized time reaches it (1 = one whole play).</summary>

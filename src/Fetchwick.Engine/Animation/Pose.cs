@@ -32,26 +32,33 @@ public sealed class Pose
         }
     }
 
+    /// <summary>How many parts the pose holds.</summary>
     public int PartCount => _positions.Length;
 
+    /// <summary>The local position of a part.</summary>
     public Vector3 GetPosition(int part) => _positions[part];
 
+    /// <summary>The local rotation of a part.</summary>
     public Quaternion GetRotation(int part) => _rotations[part];
 
+    /// <summary>The local scale of a part.</summary>
     public Vector3 GetScale(int part) => _scales[part];
 
+    /// <summary>Sets the local position of a part.</summary>
     public void SetPosition(int part, Vector3 localPosition)
     {
         if ((uint)part < (uint)_positions.Length)
             _positions[part] = localPosition;
     }
 
+    /// <summary>Sets the local rotation of a part.</summary>
     public void SetRotation(int part, Quaternion localRotation)
     {
         if ((uint)part < (uint)_rotations.Length)
             _rotations[part] = localRotation;
     }
 
+    /// <summary>Sets the local scale of a part.</summary>
     public void SetScale(int part, Vector3 localScale)
     {
         if ((uint)part < (uint)_scales.Length)

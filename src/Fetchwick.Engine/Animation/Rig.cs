@@ -20,6 +20,7 @@ public sealed class Rig
     /// <summary>The object the parts were searched below; it is not a part itself.</summary>
     public SceneObject Root { get; }
 
+    /// <summary>Every part found below the root, shallowest first.</summary>
     public IReadOnlyList<RigPart> Parts => _parts;
 
     /// <summary>Captures every object below <paramref name="root"/>, with the pose it has now as its rest pose.</summary>
@@ -53,5 +54,6 @@ public sealed class Rig
     /// <summary>The part of that name, or an exception that names it.</summary>
     public RigPart this[string name] => Find(name) ?? throw new KeyNotFoundException($"The rig under '{Root.Name}' has no part '{name}'.");
 
+    /// <summary>True when a part of that name was found.</summary>
     public bool Contains(string name) => _byName.ContainsKey(name);
 }

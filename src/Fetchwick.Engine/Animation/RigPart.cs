@@ -15,13 +15,18 @@ public sealed class RigPart
         RestScale = transform.LocalScale;
     }
 
+    /// <summary>The name of the part's object, which clips and controllers use.</summary>
     public string Name { get; }
 
+    /// <summary>The transform the animator writes the part's pose into.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The local position the part had when the rig was captured.</summary>
     public Vector3 RestPosition { get; }
 
+    /// <summary>The local rotation the part had when the rig was captured.</summary>
     public Quaternion RestRotation { get; }
 
+    /// <summary>The local scale the part had when the rig was captured.</summary>
     public Vector3 RestScale { get; }
 }

@@ -23,6 +23,7 @@ public sealed class AudioClip
         Loopable = loopable;
     }
 
+    /// <summary>The clip's name, by which a sound bank finds it and the played-sound log records it.</summary>
     public string Name { get; }
 
     /// <summary>The samples, mono, at <see cref="SampleRate"/>.</summary>
@@ -37,5 +38,6 @@ public sealed class AudioClip
     /// <summary>True when the clip was made to loop seamlessly.</summary>
     public bool Loopable { get; }
 
+    /// <inheritdoc />
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 }

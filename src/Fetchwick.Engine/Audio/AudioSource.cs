@@ -126,6 +126,7 @@ public sealed class AudioSource : Component
     // an object first shown then.
     private protected override void Prepare() => _ = RecordPath;
 
+    /// <inheritdoc />
     protected override void Awake() => _system = AudioSystem.For(Runtime);
 
     /// <summary>Plays the clip when <see cref="PlayOnAwake"/> is set.</summary>

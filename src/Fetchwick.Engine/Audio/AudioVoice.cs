@@ -13,6 +13,7 @@ public sealed class AudioVoice
     /// <summary>Increases with every sound started, so a reused voice is never mistaken for its last sound.</summary>
     public long Id { get; internal set; }
 
+    /// <summary>The clip this voice plays.</summary>
     public AudioClip Clip { get; internal set; } = null!;
 
     /// <summary>The source playing it.</summary>
@@ -45,5 +46,6 @@ public sealed class AudioVoice
     /// <summary>For the back end's own bookkeeping (a slot or channel number); the system never reads it.</summary>
     public int BackendHandle { get; set; } = -1;
 
+    /// <inheritdoc />
     public override string ToString() => $"{Clip?.Name} from {SourcePath}";
 }

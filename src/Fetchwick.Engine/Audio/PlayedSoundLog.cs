@@ -12,6 +12,7 @@ public sealed class PlayedSoundLog : IReadOnlyList<PlayedSound>
     private int _start;
     private int _count;
 
+    /// <summary>A log that keeps the last <paramref name="capacity"/> sounds.</summary>
     public PlayedSoundLog(int capacity = 4096)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
@@ -21,11 +22,13 @@ public sealed class PlayedSoundLog : IReadOnlyList<PlayedSound>
     /// <summary>Sounds kept at most; older ones drop out.</summary>
     public int Capacity => _items.Length;
 
+    /// <inheritdoc />
     public int Count => _count;
 
     /// <summary>Sounds recorded since the last <see cref="Clear"/>, including those that have dropped out.</summary>
     public long Total { get; private set; }
 
+    /// <inheritdoc />
     public PlayedSound this[int index]
     {
         get
@@ -36,6 +39,7 @@ public sealed class PlayedSoundLog : IReadOnlyList<PlayedSound>
         }
     }
 
+    /// <summary>Records a sound; when the log is full the oldest one drops out.</summary>
     public void Add(in PlayedSound sound)
     {
         if (_count < _items.Length)
@@ -51,6 +55,7 @@ public sealed class PlayedSoundLog : IReadOnlyList<PlayedSound>
         Total++;
     }
 
+    /// <summary>Forgets every sound recorded, and the total.</summary>
     public void Clear()
     {
         Array.Clear(_items);
@@ -71,6 +76,7 @@ public sealed class PlayedSoundLog : IReadOnlyList<PlayedSound>
         return n;
     }
 
+    /// <inheritdoc />
     public IEnumerator<PlayedSound> GetEnumerator()
     {
         for (var i = 0; i < _count; i++)

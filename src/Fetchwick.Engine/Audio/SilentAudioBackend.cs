@@ -49,12 +49,15 @@ public sealed class SilentAudioBackend : IAudioBackend
         return false;
     }
 
+    /// <inheritdoc />
     public void Attach(GameClock clock) => _clock = clock;
 
+    /// <inheritdoc />
     public void Prepare(AudioClip clip)
     {
     }
 
+    /// <inheritdoc />
     public void Start(AudioVoice voice)
     {
         var slot = _freeSlots.Count > 0 ? _freeSlots.Pop() : AddSlot();
@@ -64,6 +67,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         Played.Add(Describe(voice));
     }
 
+    /// <inheritdoc />
     public void Stop(AudioVoice voice)
     {
         if (TrackOf(voice) is not { } slot)
@@ -73,12 +77,15 @@ public sealed class SilentAudioBackend : IAudioBackend
         voice.BackendHandle = -1;
     }
 
+    /// <inheritdoc />
     public bool IsPlaying(AudioVoice voice) => TrackOf(voice) is { } slot && _tracks[slot].IsPlayingAt(Now);
 
+    /// <inheritdoc />
     public void ApplyVolume(AudioVoice voice)
     {
     }
 
+    /// <inheritdoc />
     public void ApplyPitch(AudioVoice voice)
     {
         if (TrackOf(voice) is not { } slot)
@@ -89,10 +96,12 @@ public sealed class SilentAudioBackend : IAudioBackend
         _tracks[slot] = track with { AnchorTime = now, AnchorPosition = track.PositionAt(now), Pitch = voice.Pitch };
     }
 
+    /// <inheritdoc />
     public void Refresh(AudioVoice voice)
     {
     }
 
+    /// <inheritdoc />
     public void Dispose()
     {
         _tracks.Clear();

@@ -20,12 +20,14 @@ public sealed class MemoryLogSink : ILogSink
     /// <summary>The texts of every line logged, in order.</summary>
     public IEnumerable<string> Texts => Lines.Select(l => l.Text);
 
+    /// <inheritdoc />
     public void Write(LogLevel level, string line)
     {
         lock (_gate)
             _lines.Add(new LogLine(level, line));
     }
 
+    /// <summary>Forgets every line kept so far.</summary>
     public void Clear()
     {
         lock (_gate)

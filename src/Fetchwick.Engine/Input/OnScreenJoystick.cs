@@ -149,6 +149,7 @@ public sealed partial class OnScreenJoystick : Component
         RestBackground();
     }
 
+    /// <inheritdoc />
     protected override void Awake()
     {
         _area = GetComponent<UiRect>() ?? Object.AddComponent<UiRect>();
@@ -162,10 +163,13 @@ public sealed partial class OnScreenJoystick : Component
         RestBackground();
     }
 
+    /// <inheritdoc />
     protected override void OnEnable() => ComponentRegistry<OnScreenJoystick>.For(Runtime).Add(this);
 
+    /// <inheritdoc />
     protected override void Update() => Refresh();
 
+    /// <inheritdoc />
     protected override void OnDisable()
     {
         ComponentRegistry<OnScreenJoystick>.For(Runtime).Remove(this);

@@ -11,5 +11,6 @@ public readonly record struct ColorOverLifetime(Color Start, Color End)
     /// <summary>Fades out to transparent by the end of the life.</summary>
     public static ColorOverLifetime FadeOut => new(Color.White, Color.White.WithAlpha(0f));
 
+    /// <summary>The colour at a share of the particle's life, 0 at birth and 1 at death.</summary>
     public Color At(float normalizedAge) => Color.Lerp(Start, End, normalizedAge);
 }

@@ -33,8 +33,10 @@ public struct Particle
     /// <summary>Seconds the particle lives in all.</summary>
     public float Lifetime;
 
+    /// <summary>The size it was born with, before the size over its lifetime scales it.</summary>
     public float StartSize;
 
+    /// <summary>The colour it was born with, before the colour over its lifetime tints it.</summary>
     public Color StartColor;
 
     /// <summary>A fixed random number in 0..1 per particle, for wobble phases and for the renderer to vary shapes.</summary>

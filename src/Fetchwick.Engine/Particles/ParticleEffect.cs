@@ -76,6 +76,7 @@ public sealed partial class ParticleEffect : Component
     /// <summary>Degrees per second.</summary>
     public FloatRange AngularVelocity { get; set; } = new(0f, 0f);
 
+    /// <summary>The colour every particle is born with, unless a <see cref="StartPalette"/> is set.</summary>
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>When set, each particle's start colour is one of these at random, tinted by <see cref="StartColor"/>.</summary>
@@ -120,6 +121,7 @@ public sealed partial class ParticleEffect : Component
     /// <summary>Fraction of the life at the end over which particles fade out.</summary>
     public float FadeOut { get; set; }
 
+    /// <summary>How each particle is drawn: facing the camera, or flat on the floor.</summary>
     public ParticleRenderMode RenderMode { get; set; } = ParticleRenderMode.Billboard;
 
     /// <summary>The picture the renderer draws for each particle.</summary>
@@ -130,6 +132,7 @@ public sealed partial class ParticleEffect : Component
 
     private protected override void Prepare() => Resize(_maxParticles);
 
+    /// <inheritdoc />
     protected override void Awake()
     {
         EnsureStorage();
@@ -138,13 +141,16 @@ public sealed partial class ParticleEffect : Component
             Play();
     }
 
+    /// <inheritdoc />
     protected override void OnEnable()
     {
         ComponentRegistry<ParticleEffect>.For(Runtime).Add(this);
         _lastEmitterPosition = Transform.Position;
     }
 
+    /// <inheritdoc />
     protected override void OnDisable() => ComponentRegistry<ParticleEffect>.For(Runtime).Remove(this);
 
+    /// <inheritdoc />
     protected override void Update() => Simulate(Time.DeltaTime);
 }

@@ -8,6 +8,7 @@ public sealed class FolderResourceProvider : IResourceProvider
 {
     private readonly string _root;
 
+    /// <summary>Resources read from the folder <paramref name="root"/>; paths never reach outside it.</summary>
     public FolderResourceProvider(string root)
     {
         _root = Path.GetFullPath(root);
@@ -16,18 +17,21 @@ public sealed class FolderResourceProvider : IResourceProvider
     /// <summary>The content folder, as an absolute path.</summary>
     public string Root => _root;
 
+    /// <inheritdoc />
     public string? LoadText(string path)
     {
         var file = Resolve(path);
         return file is null ? null : File.ReadAllText(file);
     }
 
+    /// <inheritdoc />
     public byte[]? LoadBytes(string path)
     {
         var file = Resolve(path);
         return file is null ? null : File.ReadAllBytes(file);
     }
 
+    /// <inheritdoc />
     public IReadOnlyList<string> List(string folder)
     {
         var full = Inside(folder);

@@ -19,6 +19,7 @@ public sealed class FrameLocalClock(DateTime start) : ILocalClock
         _offsetRealTime = frames.RealTime;
     }
 
+    /// <inheritdoc />
     public DateTime Now
     {
         get => _frames is null ? _start : _start.AddSeconds(_frames.RealTime - _offsetRealTime);

@@ -5,6 +5,7 @@ namespace Fetchwick.Engine.Platform;
 /// <summary>Device facts, with the language either given (to stand in for the device's) or read from the UI culture.</summary>
 public sealed class SystemInfo(string systemLanguage) : ISystemInfo
 {
+    /// <inheritdoc />
     public string SystemLanguage { get; } = systemLanguage;
 
     /// <summary>The English name of the current UI culture's language, for example "French" for fr-CA.</summary>

@@ -4,6 +4,7 @@ namespace Fetchwick.Engine.Platform;
 public sealed class SystemLocalClock : ILocalClock
 {
 #pragma warning disable RS0030 // This is the one place that reads the wall clock for the game.
+    /// <inheritdoc />
     public DateTime Now => DateTime.Now;
 #pragma warning restore RS0030
 }

@@ -40,6 +40,7 @@ public sealed class CameraFollow : Component
         _placed = true;
     }
 
+    /// <inheritdoc />
     protected override void LateUpdate()
     {
         if (Target is not { Object.IsDestroyed: false } target)

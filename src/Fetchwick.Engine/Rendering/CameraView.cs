@@ -11,10 +11,13 @@ public readonly record struct CameraView(Vector3 Position, Quaternion Rotation, 
     /// <summary>A view from the origin looking along +Z, for when no camera exists yet.</summary>
     public static CameraView Default => new(Vector3.Zero, Quaternion.Identity, 60f, 0.1f, 200f);
 
+    /// <summary>The direction the camera looks in (its local +Z).</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The camera's up (its local +Y).</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>The camera's right (its local +X).</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>

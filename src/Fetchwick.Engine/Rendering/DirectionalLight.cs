@@ -10,11 +10,13 @@ namespace Fetchwick.Engine.Rendering;
 /// <remarks>The world is lit by one such light: the first live one (the one enabled earliest).</remarks>
 public sealed class DirectionalLight : Component
 {
+    /// <summary>The light's colour; a warm white unless set.</summary>
     public Color Color { get; set; } = new(1f, 0.97f, 0.92f);
 
     /// <summary>Multiplies <see cref="Color"/>; 1 is a bright day.</summary>
     public float Intensity { get; set; } = 1f;
 
+    /// <summary>Whether the light casts shadows from the objects that cast them.</summary>
     public bool CastsShadows { get; set; } = true;
 
     /// <summary>How far from the camera shadows are drawn, in world units; less distance gives sharper shadows.</summary>
@@ -34,7 +36,9 @@ public sealed class DirectionalLight : Component
         return lights is { Count: > 0 } ? lights[0] : null;
     }
 
+    /// <inheritdoc />
     protected override void OnEnable() => ComponentRegistry<DirectionalLight>.For(Runtime).Add(this);
 
+    /// <inheritdoc />
     protected override void OnDisable() => ComponentRegistry<DirectionalLight>.For(Runtime).Remove(this);
 }

@@ -12,6 +12,7 @@ public sealed class DynamicMesh
     private readonly Vector3[] _normals;
     private readonly ushort[] _indices;
 
+    /// <summary>A mesh that can hold up to <paramref name="maxVertices"/> vertices and <paramref name="maxTriangles"/> triangles, empty at first.</summary>
     public DynamicMesh(int maxVertices, int maxTriangles)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxVertices);
@@ -22,21 +23,28 @@ public sealed class DynamicMesh
         _indices = new ushort[maxTriangles * 3];
     }
 
+    /// <summary>The most vertices it can hold.</summary>
     public int MaxVertices => _positions.Length;
 
+    /// <summary>The most triangles it can hold.</summary>
     public int MaxTriangles => _indices.Length / 3;
 
+    /// <summary>The vertices it holds now.</summary>
     public int VertexCount { get; private set; }
 
+    /// <summary>The triangles it holds now.</summary>
     public int TriangleCount { get; private set; }
 
     /// <summary>Counts every refill, so the renderer knows when to upload the buffers again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The positions of its vertices, in its object's local space.</summary>
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, VertexCount);
 
+    /// <summary>The normals of its vertices, one per position.</summary>
     public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, VertexCount);
 
+    /// <summary>Three vertex indices per triangle.</summary>
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, TriangleCount * 3);
 
     /// <summary>Empties the mesh before it is filled again.</summary>

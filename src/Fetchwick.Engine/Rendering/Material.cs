@@ -13,10 +13,12 @@ public sealed class Material
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
 
+    /// <summary>An opaque, lit, white material.</summary>
     public Material()
     {
     }
 
+    /// <summary>A lit material of <paramref name="color"/>; <paramref name="translucent"/> blends it over what lies behind.</summary>
     public Material(Color color, bool translucent = false)
     {
         Color = color;
@@ -47,28 +49,36 @@ public sealed class Material
     /// <summary>Counts every change, so renderers can tell when to refresh what they send to the GPU.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The value of a named float property, or <paramref name="fallback"/> when it has none.</summary>
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var value) ? value : fallback;
 
+    /// <summary>Sets a named float property (a dissolve, a glow) for the renderer.</summary>
     public void SetFloat(string name, float value)
     {
         _floats[name] = value;
         Version++;
     }
 
+    /// <summary>True when a float property of that name is set.</summary>
     public bool HasFloat(string name) => _floats.ContainsKey(name);
 
+    /// <summary>The value of a named colour property: "_Color" falls back to <see cref="Color"/>, any other to white.</summary>
     public Color GetColor(string name) => _colors.TryGetValue(name, out var value) ? value : name == "_Color" ? Color : Color.White;
 
+    /// <summary>Sets a named colour property (a tint) for the renderer.</summary>
     public void SetColor(string name, Color value)
     {
         _colors[name] = value;
         Version++;
     }
 
+    /// <summary>True when a colour property of that name is set.</summary>
     public bool HasColor(string name) => _colors.ContainsKey(name);
 
+    /// <summary>Every float property set, by name.</summary>
     public IReadOnlyDictionary<string, float> Floats => _floats;
 
+    /// <summary>Every colour property set, by name.</summary>
     public IReadOnlyDictionary<string, Color> Colors => _colors;
 
     /// <summary>A copy with the same values, for changing one object's look without touching the others.</summary>

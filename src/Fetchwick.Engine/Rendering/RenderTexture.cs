@@ -6,8 +6,10 @@ namespace Fetchwick.Engine.Rendering;
 /// </summary>
 public sealed class RenderTexture(int width, int height)
 {
+    /// <summary>Its width in pixels.</summary>
     public int Width { get; } = width > 0 ? width : throw new ArgumentOutOfRangeException(nameof(width));
 
+    /// <summary>Its height in pixels.</summary>
     public int Height { get; } = height > 0 ? height : throw new ArgumentOutOfRangeException(nameof(height));
 
     /// <summary>Colour the texture is cleared to before the camera draws.</summary>

@@ -24,8 +24,10 @@ public sealed class SceneLighting : Component
     /// <summary>What shows where nothing is drawn.</summary>
     public Color ClearColor { get; set; } = new(0.58f, 0.74f, 0.86f);
 
+    /// <summary>Whether distant things fade into <see cref="FogColor"/>.</summary>
     public bool FogEnabled { get; set; }
 
+    /// <summary>The colour distant things fade into when fog is on.</summary>
     public Color FogColor { get; set; } = new(0.58f, 0.74f, 0.86f);
 
     /// <summary>Distance from the camera where fog begins, in world units.</summary>
@@ -42,7 +44,9 @@ public sealed class SceneLighting : Component
         return all is { Count: > 0 } ? all[all.Count - 1] : null;
     }
 
+    /// <inheritdoc />
     protected override void OnEnable() => ComponentRegistry<SceneLighting>.For(Runtime).Add(this);
 
+    /// <inheritdoc />
     protected override void OnDisable() => ComponentRegistry<SceneLighting>.For(Runtime).Remove(this);
 }

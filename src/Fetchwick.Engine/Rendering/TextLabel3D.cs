@@ -13,11 +13,13 @@ namespace Fetchwick.Engine.Rendering;
 /// </remarks>
 public sealed class TextLabel3D : Component
 {
+    /// <summary>The text shown; empty shows nothing.</summary>
     public string Text { get; set; } = "";
 
     /// <summary>Height of a line of text in world units.</summary>
     public float FontSize { get; set; } = 0.5f;
 
+    /// <summary>The colour of the letters.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Outline drawn around the glyphs; none when its alpha is 0.</summary>
@@ -32,7 +34,9 @@ public sealed class TextLabel3D : Component
     /// <summary>Draw over everything in the world instead of being hidden behind it.</summary>
     public bool AlwaysOnTop { get; set; }
 
+    /// <inheritdoc />
     protected override void OnEnable() => ComponentRegistry<TextLabel3D>.For(Runtime).Add(this);
 
+    /// <inheritdoc />
     protected override void OnDisable() => ComponentRegistry<TextLabel3D>.For(Runtime).Remove(this);
 }

@@ -20,8 +20,10 @@ public sealed class VirtualCamera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 50f;
 
+    /// <summary>The nearest distance drawn, in world units.</summary>
     public float NearClip { get; set; } = 0.1f;
 
+    /// <summary>The farthest distance drawn, in world units.</summary>
     public float FarClip { get; set; } = 200f;
 
     /// <summary>The live screen camera with the highest priority is the one shown.</summary>
@@ -67,6 +69,7 @@ public sealed class VirtualCamera : Component
     /// <summary>True when this camera shows objects on <paramref name="layer"/>.</summary>
     public bool Shows(int layer) => (CullingMask & (1u << layer)) != 0;
 
+    /// <inheritdoc />
     protected override void OnEnable()
     {
         // The system hears of a change before it happens, so it can settle what came before it.
@@ -76,6 +79,7 @@ public sealed class VirtualCamera : Component
         ComponentRegistry<VirtualCamera>.For(Runtime).Add(this);
     }
 
+    /// <inheritdoc />
     protected override void OnDisable()
     {
         CameraSystem.For(Runtime).MarkChanged();

@@ -14,15 +14,19 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The runtime the scene belongs to.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>The name it was loaded by.</summary>
     public string Name { get; }
 
     /// <summary>Position in the build list, or -1 for the persistent scene.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>True until the scene is unloaded.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>Its objects that have no parent, in the order they were made.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     internal List<SceneObject> RootList => _roots;
@@ -39,5 +43,6 @@ public sealed class Scene
     public SceneObject CreateObject(string name, SceneObject? parent) =>
         parent is null ? CreateObject(name) : parent.CreateChild(name);
 
+    /// <inheritdoc />
     public override string ToString() => Name;
 }

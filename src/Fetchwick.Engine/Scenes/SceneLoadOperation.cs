@@ -12,10 +12,13 @@ public sealed class SceneLoadOperation
         EarliestFrame = earliestFrame;
     }
 
+    /// <summary>The scene being loaded.</summary>
     public SceneDefinition Definition { get; }
 
+    /// <summary>Its place in the build list.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>Whether it replaces the open scenes or joins them.</summary>
     public LoadSceneMode Mode { get; }
 
     /// <summary>Among loads due in the same frame, higher priorities complete first.</summary>
@@ -23,6 +26,7 @@ public sealed class SceneLoadOperation
 
     internal int EarliestFrame { get; }
 
+    /// <summary>True once the scene is open and built.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>The opened scene once <see cref="IsDone"/>.</summary>

@@ -33,6 +33,7 @@ public sealed class SceneManager
     /// <summary>The open scenes in the order they were opened, without the persistent scene.</summary>
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 
+    /// <summary>The scenes that can be loaded, by index.</summary>
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
     /// <summary>Raised after a scene has been built.</summary>

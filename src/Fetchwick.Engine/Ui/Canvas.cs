@@ -108,12 +108,16 @@ public sealed partial class Canvas : Component
         }
     }
 
+    /// <inheritdoc />
     protected override void Awake() => SetScreenSize(_screen);
 
+    /// <inheritdoc />
     protected override void OnEnable() => ComponentRegistry<Canvas>.For(Runtime).Add(this);
 
+    /// <inheritdoc />
     protected override void OnDisable() => ComponentRegistry<Canvas>.For(Runtime).Remove(this);
 
+    /// <inheritdoc />
     protected override void Update() => UiEventSystem.For(Runtime).Process();
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

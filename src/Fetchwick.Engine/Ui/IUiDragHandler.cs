@@ -10,9 +10,12 @@ public interface IUiDragHandler : IUiPointerTarget
     /// <summary>False for widgets that follow the pointer from the press on, like a slider.</summary>
     bool UsesDragThreshold => true;
 
+    /// <summary>A press on this target started to drag.</summary>
     void OnBeginDrag(in UiPointerEvent pointer);
 
+    /// <summary>The pointer moved while dragging this target.</summary>
     void OnDrag(in UiPointerEvent pointer);
 
+    /// <summary>The pointer let go after dragging this target.</summary>
     void OnEndDrag(in UiPointerEvent pointer);
 }

@@ -18,6 +18,7 @@ public sealed class UiBlocker : Component, IUiClickHandler
     private Color _dimColor = new(0f, 0f, 0f, 0.6f);
     private UiImage? _image;
 
+    /// <summary>A blocker whose background click has no listeners yet.</summary>
     public UiBlocker() => OnBackgroundClick = new UiEvent(this);
 
     /// <summary>The colour laid over what is blocked.</summary>
@@ -38,6 +39,7 @@ public sealed class UiBlocker : Component, IUiClickHandler
     /// <summary>The dimming image.</summary>
     public UiImage Image => _image ?? throw new InvalidOperationException("The blocker has not woken up yet: its object has not been active.");
 
+    /// <inheritdoc />
     protected override void Awake()
     {
         var rect = GetComponent<UiRect>() ?? Object.AddComponent<UiRect>();

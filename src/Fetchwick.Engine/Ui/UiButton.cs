@@ -12,6 +12,7 @@ namespace Fetchwick.Engine.Ui;
 /// </example>
 public sealed class UiButton : UiSelectable, IUiClickHandler
 {
+    /// <summary>A button whose click has no listeners yet.</summary>
     public UiButton() => OnClick = new UiEvent(this);
 
     /// <summary>The click handlers, called in the order they were added.</summary>
@@ -26,5 +27,6 @@ public sealed class UiButton : UiSelectable, IUiClickHandler
 
     void IUiClickHandler.OnPointerClick(in UiPointerEvent pointer) => Click();
 
+    /// <inheritdoc />
     protected override void OnSubmit() => Click();
 }

@@ -52,6 +52,7 @@ public sealed partial class UiEventSystem
     private UiRect? _pointerHit;
     private Canvas? _pointerCanvas;
 
+    /// <summary>The event system of <paramref name="runtime"/>; use <see cref="For"/> to find or make it.</summary>
     public UiEventSystem(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);

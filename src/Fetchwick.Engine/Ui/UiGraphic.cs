@@ -20,5 +20,6 @@ public abstract class UiGraphic : Component
     /// <summary>The rectangle this graphic fills.</summary>
     public UiRect Rect => _rect ??= GetComponent<UiRect>() ?? Object.AddComponent<UiRect>();
 
+    /// <inheritdoc />
     protected override void Awake() => _ = Rect;
 }

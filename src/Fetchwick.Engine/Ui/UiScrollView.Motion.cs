@@ -9,6 +9,7 @@ public sealed partial class UiScrollView
     private const float RestDistance = 0.5f;
     private const float RestSpeed = 1f;
 
+    /// <inheritdoc />
     protected override void Update()
     {
         if (Content is not { } content || !content.Exists())

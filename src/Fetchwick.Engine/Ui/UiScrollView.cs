@@ -26,6 +26,7 @@ public sealed partial class UiScrollView : Component, IUiDragHandler, IUiScrollH
     private Vector2 _dragStartContent;
     private Vector2 _previousPosition;
 
+    /// <summary>A scroll view whose value change has no listeners yet.</summary>
     public UiScrollView() => OnValueChanged = new UiEvent<Vector2>(this);
 
     /// <summary>The rectangle that scrolls; a child of the viewport.</summary>
@@ -114,8 +115,10 @@ public sealed partial class UiScrollView : Component, IUiDragHandler, IUiScrollH
         MoveContent(position + Mask(ClampOffset(position)));
     }
 
+    /// <inheritdoc />
     protected override void Awake() => Rect.ClipChildren = true;
 
+    /// <inheritdoc />
     protected override void OnDisable()
     {
         _dragging = false;

@@ -127,12 +127,14 @@ public abstract class UiSelectable : Component, IUiPressHandler, IUiHoverHandler
     {
     }
 
+    /// <inheritdoc />
     protected override void Awake()
     {
         _ = Rect;
         SnapFeedback();
     }
 
+    /// <inheritdoc />
     protected override void Update()
     {
         var delta = Time.UnscaledDeltaTime;
@@ -153,6 +155,7 @@ public abstract class UiSelectable : Component, IUiPressHandler, IUiHoverHandler
             _scale = scale;
     }
 
+    /// <inheritdoc />
     protected override void OnDisable()
     {
         _hovered = false;

@@ -3,6 +3,7 @@ namespace Fetchwick.Engine.Ui;
 /// <summary>How a widget looks right now, from the pointer, the focus and whether it can be used.</summary>
 public enum UiSelectionState
 {
+    /// <summary>Usable, with neither the pointer nor the focus on it.</summary>
     Normal,
 
     /// <summary>The pointer is over it.</summary>

@@ -6,6 +6,7 @@ public enum UiShape
     /// <summary>A rectangle, rounded by <see cref="UiImage.CornerRadius"/>, or the sprite when one is set.</summary>
     None,
 
+    /// <summary>A filled circle.</summary>
     Circle,
 
     /// <summary>A rectangle with rounded corners: <see cref="UiImage.CornerRadius"/>, or a fifth of the shorter side when that is 0.</summary>
@@ -14,6 +15,7 @@ public enum UiShape
     /// <summary>A five-pointed star, point up.</summary>
     Star,
 
+    /// <summary>A heart, point down.</summary>
     Heart,
 
     /// <summary>A paw print: a pad and four toes.</summary>
@@ -25,12 +27,16 @@ public enum UiShape
     /// <summary>A coin with a rim.</summary>
     Coin,
 
+    /// <summary>An arrow pointing right.</summary>
     ArrowRight,
 
+    /// <summary>An arrow pointing left.</summary>
     ArrowLeft,
 
+    /// <summary>An arrow pointing up.</summary>
     ArrowUp,
 
+    /// <summary>An arrow pointing down.</summary>
     ArrowDown,
 
     /// <summary>A tick mark.</summary>

@@ -19,6 +19,7 @@ public sealed class UiSlider : UiSelectable, IUiDragHandler
     private float _value;
     private bool _wholeNumbers;
 
+    /// <summary>A slider whose value change has no listeners yet.</summary>
     public UiSlider() => OnValueChanged = new UiEvent<float>(this);
 
     /// <summary>Hears the new value after each change.</summary>
@@ -100,14 +101,17 @@ public sealed class UiSlider : UiSelectable, IUiDragHandler
     {
     }
 
+    /// <inheritdoc />
     protected override void Awake()
     {
         base.Awake();
         Place();
     }
 
+    /// <inheritdoc />
     protected override void OnPressed(in UiPointerEvent pointer) => Follow(pointer);
 
+    /// <inheritdoc />
     protected override bool OnNavigate(UiNavigation direction)
     {
         var step = KeyboardStep > 0f ? KeyboardStep : _wholeNumbers ? 1f : (_max - _min) / 10f;

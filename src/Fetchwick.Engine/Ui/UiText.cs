@@ -15,6 +15,7 @@ public sealed class UiText : UiGraphic
 
     private float _lineSpacing = DefaultLineSpacing;
 
+    /// <summary>A text that lets clicks pass through to what lies beneath it.</summary>
     public UiText() => RaycastTarget = false;
 
     /// <summary>The text; '\n' breaks a line.</summary>

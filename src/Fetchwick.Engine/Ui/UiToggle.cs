@@ -14,6 +14,7 @@ public sealed class UiToggle : UiSelectable, IUiClickHandler
     private bool _isOn;
     private UiToggleGroup? _group;
 
+    /// <summary>A toggle whose value change has no listeners yet.</summary>
     public UiToggle() => OnValueChanged = new UiEvent<bool>(this);
 
     /// <summary>Hears the new state after each change.</summary>
@@ -61,14 +62,17 @@ public sealed class UiToggle : UiSelectable, IUiClickHandler
         IsOn = !_isOn;
     }
 
+    /// <inheritdoc />
     protected override void Awake()
     {
         base.Awake();
         ShowCheckmark();
     }
 
+    /// <inheritdoc />
     protected override void OnSubmit() => Toggle();
 
+    /// <inheritdoc />
     protected override void OnDestroy() => _group?.Leave(this);
 
     void IUiClickHandler.OnPointerClick(in UiPointerEvent pointer) => Toggle();

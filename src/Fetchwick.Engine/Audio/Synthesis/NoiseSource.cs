@@ -11,6 +11,7 @@ public struct NoiseSource
     private uint _state;
     private float _brown;
 
+    /// <summary>A source whose noise is fixed by <paramref name="seed"/>: the same seed always gives the same samples.</summary>
     public NoiseSource(uint seed)
     {
         // Zero is the one state xorshift never leaves.

@@ -6,6 +6,7 @@ namespace Fetchwick.Engine.Audio.Synthesis;
 /// </summary>
 public sealed record Tone
 {
+    /// <summary>What the note sounds from; a sine unless set.</summary>
     public Waveform Wave { get; init; } = Waveform.Sine;
 
     /// <summary>Starting pitch in Hz (ignored by noise).</summary>
@@ -28,6 +29,7 @@ public sealed record Tone
     /// <summary>Seconds the note is held; the release follows.</summary>
     public float Duration { get; init; } = 0.25f;
 
+    /// <summary>How the note's level rises, holds and falls over its <see cref="Duration"/>.</summary>
     public Adsr Envelope { get; init; } = new(0.005f, 0.05f, 0.8f, 0.08f);
 
     /// <summary>Peak level of the note before the mix is normalised.</summary>

@@ -11,6 +11,7 @@ public sealed class LinkService
     private readonly ILinkOpener _opener;
     private readonly GameLog _log;
 
+    /// <summary>Opens the links of <paramref name="settings"/> through <paramref name="opener"/>, logging what goes wrong to <paramref name="log"/>.</summary>
     public LinkService(LinkSettings settings, ILinkOpener opener, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -31,6 +32,7 @@ public sealed class LinkService
         return runtime.GetOrAddSystem(static r => new LinkService(LinkSettings.For(r), new RecordingLinkOpener(), r.Log));
     }
 
+    /// <summary>The links it may open.</summary>
     public LinkSettings Settings { get; }
 
     /// <summary>True when the settings name a link called <paramref name="linkName"/>.</summary>

@@ -8,6 +8,7 @@ public sealed class RecordingLinkOpener : ILinkOpener
     /// <summary>The links asked for, in order.</summary>
     public IReadOnlyList<Uri> Opened => _opened;
 
+    /// <inheritdoc />
     public bool Open(Uri link)
     {
         ArgumentNullException.ThrowIfNull(link);

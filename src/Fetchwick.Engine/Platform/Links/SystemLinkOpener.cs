@@ -31,6 +31,7 @@ public sealed class SystemLinkOpener : ILinkOpener
     /// <summary>The program that opens links on a system: explorer on Windows, open on macOS, xdg-open elsewhere.</summary>
     public static string LauncherFor(bool windows, bool macOS) => windows ? "explorer" : macOS ? "open" : "xdg-open";
 
+    /// <inheritdoc />
     public bool Open(Uri link)
     {
         ArgumentNullException.ThrowIfNull(link);

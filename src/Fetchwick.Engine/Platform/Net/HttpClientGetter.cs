@@ -14,6 +14,7 @@ public sealed class HttpClientGetter : IHttpGetter, IDisposable
 
     private readonly HttpClient _client;
 
+    /// <summary>A getter over its own pooled connections, which accepts compressed replies.</summary>
     public HttpClientGetter()
         : this(new SocketsHttpHandler
         {
@@ -32,6 +33,7 @@ public sealed class HttpClientGetter : IHttpGetter, IDisposable
         _client.DefaultRequestHeaders.UserAgent.ParseAdd("Fetchwick/1.0");
     }
 
+    /// <inheritdoc />
     public async Task<HttpResult> GetAsync(string url, TimeSpan timeout, int maxBytes, CancellationToken cancel)
     {
         if (url is null || !Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
@@ -73,6 +75,7 @@ public sealed class HttpClientGetter : IHttpGetter, IDisposable
         }
     }
 
+    /// <inheritdoc />
     public void Dispose() => _client.Dispose();
 
     private static async Task<HttpResult> ReadBody(HttpResponseMessage response, int status, int maxBytes, CancellationToken token)

@@ -8,7 +8,9 @@ namespace Fetchwick.Engine.Platform.Net;
 /// <param name="Detail">A few words on the failure, for the log.</param>
 public sealed record HttpResult(bool Ok, int StatusCode, string? Body, HttpError Error, string? Detail = null)
 {
+    /// <summary>A reply that arrived whole, with its status and body.</summary>
     public static HttpResult Success(int statusCode, string body) => new(true, statusCode, body, HttpError.None);
 
+    /// <summary>A request that failed, what went wrong and, when the server answered, its status.</summary>
     public static HttpResult Failure(HttpError error, string detail, int statusCode = 0) => new(false, statusCode, null, error, detail);
 }

@@ -18,6 +18,7 @@ public sealed class NetworkReachability : INetworkReachability
     private readonly List<Action<bool>> _waiting = [];
     private readonly Action<HttpResult> _onProbe;
 
+    /// <summary>Checks by asking <paramref name="probe"/> through <paramref name="network"/>, allowing <paramref name="timeout"/> (<see cref="DefaultTimeout"/> when null); without a probe address every check answers false.</summary>
     public NetworkReachability(NetworkSystem network, Uri? probe, TimeSpan? timeout = null)
     {
         ArgumentNullException.ThrowIfNull(network);
@@ -35,11 +36,13 @@ public sealed class NetworkReachability : INetworkReachability
             new NetworkReachability(NetworkSystem.For(r), Links.LinkSettings.For(r).ReachabilityProbe));
     }
 
+    /// <inheritdoc />
     public bool IsReachable { get; private set; }
 
     /// <summary>True while a probe is out.</summary>
     public bool Checking => _waiting.Count > 0;
 
+    /// <inheritdoc />
     public void Check(Action<bool> onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);

@@ -8,6 +8,7 @@ public sealed class OfflineHttpGetter : IHttpGetter
     /// <summary>Requests made so far.</summary>
     public int Requests { get; private set; }
 
+    /// <inheritdoc />
     public Task<HttpResult> GetAsync(string url, TimeSpan timeout, int maxBytes, CancellationToken cancel)
     {
         Requests++;
