@@ -36,6 +36,16 @@ public sealed class FileKeyValueStore : IPersistentStore
     /// <inheritdoc />
     public bool IsDirty => _dirty || _writer.LastWriteFailed;
 
+    /// <summary>
+    /// Called, on the writer thread, with the reason each time saving starts to fail after working (or from the
+    /// first write); the values stay in memory and every later write tries again.
+    /// </summary>
+    public Action<string>? WriteFailed
+    {
+        get => _writer.FailureStarted;
+        set => _writer.FailureStarted = value;
+    }
+
     /// <summary>Writes handed to the writer thread so far.</summary>
     internal int WriteCount { get; private set; }
 

@@ -6,7 +6,8 @@ namespace Fetchwick.Engine.Store;
 /// <remarks>
 /// One snapshot is in flight at a time and the caller keeps ownership of its bytes: it may not touch them again
 /// until <see cref="IsBusy"/> is false. Each write goes to a temporary file next to the target, is forced to the
-/// disk, and then renamed over the target, so a crash at any point leaves either the old or the new whole file.
+/// disk, and then renamed over the target, and the folder is synced, so a crash or a power cut at any point leaves
+/// either the old or the new whole file.
 /// </remarks>
 internal sealed class StoreFileWriter : IDisposable
 {
@@ -39,6 +40,9 @@ internal sealed class StoreFileWriter : IDisposable
 
     /// <summary>Runs on the writer thread after the temporary file is on disk and before the rename.</summary>
     internal Action? BeforeReplace { get; set; }
+
+    /// <summary>Called on the writer thread with the reason when a streak of failed writes begins.</summary>
+    public Action<string>? FailureStarted { get; set; }
 
     public void Begin(ReadOnlyMemory<byte> snapshot)
     {
@@ -83,8 +87,10 @@ internal sealed class StoreFileWriter : IDisposable
         {
             // Recreated every time: the folder may have been removed while the game was running.
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            // FileMode.Create truncates a temporary file left behind by a crash, whatever it holds.
-            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            // Whatever a crash (or anyone) left under the temporary name goes first, without following it: writing
+            // through a link or into a pipe there would put the save somewhere else, or wait for ever.
+            File.Delete(_tempPath);
+            using (var stream = new FileStream(_tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -92,6 +98,7 @@ internal sealed class StoreFileWriter : IDisposable
 
             BeforeReplace?.Invoke();
             File.Move(_tempPath, _path, overwrite: true);
+            FolderSync.Flush(Path.GetDirectoryName(_path)!);
             _lastWriteFailed = false;
             if (_inFailureStreak)
             {
@@ -107,7 +114,9 @@ internal sealed class StoreFileWriter : IDisposable
             if (!_inFailureStreak)
             {
                 _inFailureStreak = true;
-                _log($"Could not write saved state to {_path} ({e.Message.TrimEnd('.')}); keeping values in memory and retrying");
+                var reason = e.Message.TrimEnd('.');
+                _log($"Could not write saved state to {_path} ({reason}); keeping values in memory and retrying");
+                FailureStarted?.Invoke(reason);
             }
         }
     }
