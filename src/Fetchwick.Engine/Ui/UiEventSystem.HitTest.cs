@@ -7,14 +7,27 @@ public sealed partial class UiEventSystem
     private void EnsureLaidOut()
     {
         var frame = _runtime.Time.FrameCount;
-        if (_layoutFrame == frame)
+        var input = _runtime.Input;
+        // A query made while the frame's input is still being read (a scripted input source finding a button) sees
+        // the pointer and screen of the frame before; the frame's own answer must not be the one kept from then.
+        if (_layoutFrame == frame && _layoutScreen == input.ScreenSize)
+        {
+            if (_hitPosition != input.PointerPosition)
+                HitTestPointer();
             return;
+        }
         _layoutFrame = frame;
-        var screen = _runtime.Input.ScreenSize;
+        _layoutScreen = input.ScreenSize;
         Canvas.CollectInDrawOrder(_runtime, _canvases);
         for (var i = 0; i < _canvases.Count; i++)
-            _canvases[i].UpdateLayout(screen);
-        _pointerHit = HitTestAt(_runtime.Input.PointerPosition, out _pointerCanvas);
+            _canvases[i].UpdateLayout(_layoutScreen);
+        HitTestPointer();
+    }
+
+    private void HitTestPointer()
+    {
+        _hitPosition = _runtime.Input.PointerPosition;
+        _pointerHit = HitTestAt(_hitPosition, out _pointerCanvas);
     }
 
     private UiRect? HitTestAt(Vector2 screenPoint, out Canvas? canvas)

@@ -48,6 +48,8 @@ public sealed partial class UiEventSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
     private int _layoutFrame = -1;
+    private Vector2 _layoutScreen;
+    private Vector2 _hitPosition;
     private int _processedFrame = -1;
     private UiRect? _pointerHit;
     private Canvas? _pointerCanvas;

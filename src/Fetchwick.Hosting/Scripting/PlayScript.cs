@@ -71,6 +71,9 @@ public sealed class PlayScript
             case "wait" when words.Length >= 2 && words[1].Equals("until", StringComparison.OrdinalIgnoreCase):
                 Need(words, 4, "wait until STATE SECONDS");
                 return new WaitUntilStep(line, text, State(words[2]), Seconds(words[3]));
+            case "wait" when words.Length >= 2 && words[1].Equals("real", StringComparison.OrdinalIgnoreCase):
+                Need(words, 3, "wait real SECONDS");
+                return new WaitRealStep(line, text, Seconds(words[2]));
             case "wait":
                 Need(words, 2, "wait SECONDS");
                 return new WaitStep(line, text, Seconds(words[1]));
@@ -90,9 +93,9 @@ public sealed class PlayScript
                 return new ExpectStep(line, text, Expectation(words));
             case "screenshot":
                 Need(words, 2, "screenshot FILE");
-                return new ScreenshotStep(line, text, words[1]);
+                return new ScreenshotStep(line, text, ScreenshotTarget.CheckName(words[1]) is { } bad ? throw new FormatException(bad) : words[1]);
             default:
-                throw new FormatException($"unknown step '{words[0]}' (steps: level, wait, wait until, hold, press, click, drag, expect, screenshot)");
+                throw new FormatException($"unknown step '{words[0]}' (steps: level, wait, wait real, wait until, hold, press, click, drag, expect, screenshot)");
         }
     }
 

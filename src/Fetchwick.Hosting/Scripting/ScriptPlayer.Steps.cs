@@ -1,54 +1,123 @@
 using System.Globalization;
 using System.Numerics;
 using Fetchwick.Engine;
+using Fetchwick.Engine.Input;
 
 namespace Fetchwick.Hosting.Scripting;
 
 public sealed partial class ScriptPlayer
 {
-    /// <summary>Runs one step for this frame; true when it is done and the next step may start.</summary>
-    private bool Run(Runtime runtime, ScriptStep step, bool first) => step switch
+    private double _deadline;
+    private double _dragStart;
+    private bool _levelRequested;
+
+    /// <summary>Runs one step for this frame (<paramref name="frame"/> counts the step's frames from 0); true when it is done.</summary>
+    private bool Run(Runtime runtime, ScriptStep step, int frame) => step switch
     {
-        StartLevelStep s => StartLevel(runtime, s, first),
-        WaitStep s => Wait(runtime, s.Seconds, first),
-        WaitUntilStep s => WaitUntil(runtime, s, first),
-        HoldStep s => Hold(runtime, s, first),
-        PressStep s => Press(s, first),
-        ClickStep s => Click(runtime, s, first),
-        DragStep s => Drag(runtime, s, first),
+        StartLevelStep s => StartLevel(runtime, s, frame),
+        WaitStep s => Wait(runtime, s.Seconds, frame),
+        WaitRealStep s => WaitReal(runtime, s.Seconds, frame),
+        WaitUntilStep s => WaitUntil(runtime, s, frame),
+        HoldStep s => Hold(runtime, s, frame),
+        PressStep s => Press(s, frame),
+        ClickStep s => Click(runtime, s, frame),
+        DragStep s => Drag(runtime, s, frame),
         ExpectStep s => Expect(runtime, s),
         ScreenshotStep s => Screenshot(runtime, s),
         _ => true,
     };
 
-    private bool StartLevel(Runtime runtime, StartLevelStep step, bool first)
+    /// <summary>
+    /// Starts the level the same way whatever came before (a fresh boot, a won, lost or paused level, the menu):
+    /// every key and the pointer let go and the movement axes back at rest, then the main scene opened afresh
+    /// straight into the level (the road of the next-level button), at the same phase of the physics step.
+    /// </summary>
+    private bool StartLevel(Runtime runtime, StartLevelStep step, int frame)
     {
-        if (first)
+        if (frame == 0)
         {
-            // The same road as the next-level button: the main scene opens straight into the chosen level.
+            _input.ReleaseAll();
+            _levelRequested = false;
+            _settledFrame = -1;
+            _deadline = runtime.Time.RealTime + LevelStartSeconds;
+        }
+        if (!_levelRequested && ReadyForLevel(runtime))
+        {
+            _levelRequested = true;
+            // The saved state is up to date by now (the main scene ran its start-up), so this wins no level below.
             runtime.Store.SetInt(SaveKeys.CurrentLevel, step.Level);
             runtime.Store.SetInt(SaveKeys.NextLevelClicked, 1);
-            _deadline = runtime.Time.RealTime + 15;
-            if (runtime.Scenes.ActiveScene?.Name == GameScenes.Main)
-                runtime.Scenes.LoadScene(GameScenes.Main);
+            // A pause pop-up left open stops the clock; the reloaded scene must not inherit that.
+            runtime.Time.TimeScale = 1f;
+            runtime.Scenes.LoadScene(GameScenes.Main);
         }
-        if (GameStateProbe.Current(runtime) == ScriptState.Playing && LevelManager.For(runtime)?.CurrentLevel == step.Level)
+        else if (_levelRequested && GameStateProbe.Current(runtime) == ScriptState.Playing && LevelManager.For(runtime)?.CurrentLevel == step.Level)
+        {
             return true;
+        }
         if (runtime.Time.RealTime >= _deadline)
-            Fail(runtime, step, "the level did not start within 15 s (state: " + GameStateProbe.Describe(runtime) + ")");
+            Fail(runtime, step, string.Create(CultureInfo.InvariantCulture, $"the level did not start within {LevelStartSeconds} s (state: {GameStateProbe.Describe(runtime)})"));
         return false;
     }
 
-    private bool Wait(Runtime runtime, double seconds, bool first)
+    private const double LevelStartSeconds = 15;
+
+    private UIManager? _hubSeen;
+    private int _hubSeenFrame;
+
+    private bool ReadyForLevel(Runtime runtime)
     {
-        if (first)
+        var now = runtime.Time.FrameCount;
+        if (GameStateProbe.Current(runtime) is null)
+            return false;
+        // A main scene opened at the end of the last frame starts during this one, and its start reads the level to
+        // open: the request waits until the scene has had its first frame.
+        if (!ReferenceEquals(UIManager.For(runtime), _hubSeen))
+        {
+            _hubSeen = UIManager.For(runtime);
+            _hubSeenFrame = now;
+        }
+        if (now <= _hubSeenFrame)
+            return false;
+        var input = runtime.Input;
+        if (input.GetAxis(InputAxis.Horizontal) != 0f || input.GetAxis(InputAxis.Vertical) != 0f || input.PointerHeld)
+        {
+            _settledFrame = -1;
+            return false;
+        }
+        if (_settledFrame < 0)
+            _settledFrame = now;
+        // At 60 frames against 50 physics steps a second, one frame in six runs no step, and where the steps fall
+        // moves a dog on a belt or at a corner by a few centimetres. Opening every level on that frame gives it the
+        // same frames every time (it is also the frame the game's boot happened to open levels on when the scripts
+        // were written). Frames of another length may never line up; then the level opens anyway.
+        var clock = runtime.Time;
+        var noStepThisFrame = clock.Time - clock.FixedTime + Engine.Timing.GameClock.Epsilon < Engine.Timing.GameClock.FixedDeltaTime;
+        return noStepThisFrame || now - _settledFrame > PhaseWaitFrames;
+    }
+
+    /// <summary>Frames to wait at most for the physics phase to come round; with 1/60 s frames it comes every 6.</summary>
+    private const int PhaseWaitFrames = 12;
+
+    private int _settledFrame = -1;
+
+    private bool Wait(Runtime runtime, double seconds, int frame)
+    {
+        if (frame == 0)
             StartTimer(runtime, seconds);
         return TimeIsUp(runtime);
     }
 
-    private bool WaitUntil(Runtime runtime, WaitUntilStep step, bool first)
+    private bool WaitReal(Runtime runtime, double seconds, int frame)
     {
-        if (first)
+        if (frame == 0)
+            _deadline = runtime.Time.RealTime + seconds;
+        return runtime.Time.RealTime + Engine.Timing.GameClock.Epsilon >= _deadline;
+    }
+
+    private bool WaitUntil(Runtime runtime, WaitUntilStep step, int frame)
+    {
+        if (frame == 0)
             StartTimer(runtime, step.Seconds);
         if (GameStateProbe.Current(runtime) == step.State)
             return true;
@@ -57,9 +126,9 @@ public sealed partial class ScriptPlayer
         return false;
     }
 
-    private bool Hold(Runtime runtime, HoldStep step, bool first)
+    private bool Hold(Runtime runtime, HoldStep step, int frame)
     {
-        if (first)
+        if (frame == 0)
         {
             // Indexed, not enumerated: a script's steady frames are measured for allocations too.
             for (var i = 0; i < step.Keys.Count; i++)
@@ -73,33 +142,47 @@ public sealed partial class ScriptPlayer
         return true;
     }
 
-    private bool Press(PressStep step, bool first)
+    /// <summary>Down for a frame, up for a frame: the release is seen before the next step, so two presses make two.</summary>
+    private bool Press(PressStep step, int frame)
     {
-        _input.SetKey(step.Key, first);
-        return !first;
+        _input.SetKey(step.Key, frame == 0);
+        return frame >= 2;
     }
 
-    private bool Click(Runtime runtime, ClickStep step, bool first)
+    /// <summary>
+    /// As a player clicks: the pointer moves onto the button's centre, goes down there on the next frame, comes up on
+    /// the one after, and the step ends once that release has been seen.
+    /// </summary>
+    private bool Click(Runtime runtime, ClickStep step, int frame)
     {
-        if (!first)
+        if (frame == 0)
+            _clickMovedAt = -1;
+        var sinceMove = _clickMovedAt < 0 ? -1 : frame - _clickMovedAt;
+        if (sinceMove >= 2)
         {
             _input.PointerDown = false;
-            return true;
+            return sinceMove >= 3;
         }
         var centre = ClickTarget.Resolve(runtime, step.Path, out var problem);
+        if (centre is null && frame == 0 && problem.Contains("laid out", StringComparison.Ordinal))
+            return false; // Shown this very frame: it is laid out with the next one.
         if (centre is null)
         {
             Fail(runtime, step, problem);
             return false;
         }
+        if (_clickMovedAt < 0)
+            _clickMovedAt = frame;
         _input.PointerPosition = centre.Value;
-        _input.PointerDown = true;
+        _input.PointerDown = sinceMove == 1;
         return false;
     }
 
-    private bool Drag(Runtime runtime, DragStep step, bool first)
+    private int _clickMovedAt = -1;
+
+    private bool Drag(Runtime runtime, DragStep step, int frame)
     {
-        if (first)
+        if (frame == 0)
         {
             StartTimer(runtime, Math.Max(step.Seconds, HeadlessRunner.FrameTime));
             _dragStart = runtime.Time.Time;
@@ -118,6 +201,12 @@ public sealed partial class ScriptPlayer
         return true;
     }
 
+    // Durations of waits, holds and drags count game time, so a script plays the same in a window whose frames vary
+    // as it does headless; they stand still while the game is paused.
+    private void StartTimer(Runtime runtime, double seconds) => _deadline = runtime.Time.Time + seconds;
+
+    private bool TimeIsUp(Runtime runtime) => runtime.Time.Time + Engine.Timing.GameClock.Epsilon >= _deadline;
+
     private bool Expect(Runtime runtime, ExpectStep step)
     {
         var found = Check(runtime, step.Expectation);
@@ -127,15 +216,16 @@ public sealed partial class ScriptPlayer
     }
 
     /// <summary>Null when the expectation holds, otherwise what was found.</summary>
-    private static string? Check(Runtime runtime, ScriptExpectation expectation)
+    private string? Check(Runtime runtime, ScriptExpectation expectation)
     {
         switch (expectation)
         {
             case StateExpectation state:
                 return GameStateProbe.Current(runtime) == state.State ? null : "found " + GameStateProbe.Describe(runtime);
             case CoinsExpectation coins:
-                var balance = runtime.Store.GetFloat(SaveKeys.CoinAmount, 0f);
-                return balance == coins.Coins ? null : "found " + balance.ToString(CultureInfo.InvariantCulture) + " coins";
+                // Counted from the script's start, so that scripts chained in one game each see their own coins.
+                var gained = runtime.Store.GetFloat(SaveKeys.CoinAmount, 0f) - _coinsAtStart;
+                return gained == coins.Coins ? null : "found " + gained.ToString(CultureInfo.InvariantCulture) + " coins";
             case LevelExpectation level:
                 var current = runtime.Store.GetInt(SaveKeys.CurrentLevel, 1);
                 return current == level.Level ? null : "found level " + current.ToString(CultureInfo.InvariantCulture);
@@ -170,9 +260,22 @@ public sealed partial class ScriptPlayer
     private bool Screenshot(Runtime runtime, ScreenshotStep step)
     {
         if (TakeScreenshot is null)
+        {
             runtime.Log.Info("Script screenshot skipped (no window): " + step.Path);
-        else
-            TakeScreenshot(step.Path);
+            return true;
+        }
+        if (ScreenshotDirectory is null)
+        {
+            Fail(runtime, step, "no screenshot folder was given");
+            return false;
+        }
+        var path = ScreenshotTarget.Resolve(ScreenshotDirectory, step.Path, out var problem);
+        if (path is null)
+        {
+            Fail(runtime, step, problem);
+            return false;
+        }
+        TakeScreenshot(path);
         return true;
     }
 }

@@ -9,8 +9,11 @@ public abstract record ScriptStep(int Line, string Text);
 /// <summary>"level N": start level N at once (the first step of a level script).</summary>
 public sealed record StartLevelStep(int Line, string Text, int Level) : ScriptStep(Line, Text);
 
-/// <summary>"wait S": let S seconds of game time pass.</summary>
+/// <summary>"wait S": let S seconds of game time pass (it stands still while the game is paused).</summary>
 public sealed record WaitStep(int Line, string Text, double Seconds) : ScriptStep(Line, Text);
+
+/// <summary>"wait real S": let S seconds pass on the unscaled clock, which runs on while the game is paused.</summary>
+public sealed record WaitRealStep(int Line, string Text, double Seconds) : ScriptStep(Line, Text);
 
 /// <summary>"wait until STATE S": run until the state holds; fails when it does not within S seconds.</summary>
 public sealed record WaitUntilStep(int Line, string Text, ScriptState State, double Seconds) : ScriptStep(Line, Text);
@@ -30,5 +33,5 @@ public sealed record DragStep(int Line, string Text, Vector2 From, Vector2 To, d
 /// <summary>"expect STATE", "expect coins N", "expect level N", "expect key NAME VALUE".</summary>
 public sealed record ExpectStep(int Line, string Text, ScriptExpectation Expectation) : ScriptStep(Line, Text);
 
-/// <summary>"screenshot FILE": write the next drawn frame to FILE (windowed runs only).</summary>
+/// <summary>"screenshot FILE": write the next drawn frame to FILE, a PNG inside the screenshot folder (windowed runs only).</summary>
 public sealed record ScreenshotStep(int Line, string Text, string Path) : ScriptStep(Line, Text);

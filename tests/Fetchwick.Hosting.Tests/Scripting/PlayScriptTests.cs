@@ -14,6 +14,7 @@ public class PlayScriptTests
             # win level 3 by waiting for the hunter to turn
             level 3
             wait 1.5
+            wait real 0.5
             wait until playing 5
             hold up-right 2   # round the hedge
             press Space
@@ -29,12 +30,13 @@ public class PlayScriptTests
         var script = PlayScript.Parse("Level_03.win.play", text, errors);
 
         Assert.Empty(errors);
-        Assert.Equal(12, script.Steps.Count);
+        Assert.Equal(13, script.Steps.Count);
         Assert.Equal(new StartLevelStep(2, "level 3", 3), script.Steps[0]);
-        Assert.Equal([Key.W, Key.D], ((HoldStep)script.Steps[3]).Keys);
-        Assert.Equal(5, script.Steps[3].Line);
-        Assert.Equal(new Vector2(640, 500), ((DragStep)script.Steps[6]).To);
-        Assert.Equal(new SavedKeyExpectation("isCurrentLevel3", "1"), ((ExpectStep)script.Steps[10]).Expectation);
+        Assert.Equal(new WaitRealStep(4, "wait real 0.5", 0.5), script.Steps[2]);
+        Assert.Equal([Key.W, Key.D], ((HoldStep)script.Steps[4]).Keys);
+        Assert.Equal(6, script.Steps[4].Line);
+        Assert.Equal(new Vector2(640, 500), ((DragStep)script.Steps[7]).To);
+        Assert.Equal(new SavedKeyExpectation("isCurrentLevel3", "1"), ((ExpectStep)script.Steps[11]).Expectation);
     }
 
     [Theory]
@@ -48,6 +50,10 @@ public class PlayScriptTests
     [InlineData("drag 1,2 3 1", "'3' is not a screen point X,Y")]
     [InlineData("expect coins many", "'many' is not a coin amount")]
     [InlineData("expect", "expected \"expect STATE\"")]
+    [InlineData("wait real", "expected \"wait real SECONDS\"")]
+    [InlineData("screenshot /tmp/notes.png", "not an absolute one")]
+    [InlineData("screenshot ../../notes.png", "no '..'")]
+    [InlineData("screenshot notes.txt", "must end in .png")]
     public void A_bad_line_is_reported_with_its_place(string line, string message)
     {
         var errors = new List<string>();
