@@ -43,9 +43,12 @@ internal sealed class GameCommandLine
 
     public Option<bool> Verbose { get; } = new("--verbose") { Description = "Also write log lines to the console" };
 
+    /// <summary>The longest run --seconds asks for: a day.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
+
     public Option<int?> Level { get; } = new("--level")
     {
-        Description = "Start level N at once, skipping the menu",
+        Description = "Start level N at once, skipping the menu (the save's current level becomes N; no level is marked won)",
         HelpName = "N",
         CustomParser = r => ParseNumber(r, "--level", "a level number", (string t, out int? v) =>
         {
@@ -55,7 +58,13 @@ internal sealed class GameCommandLine
         }),
     };
 
-    public Option<string?> Script { get; } = new("--script") { Description = "Play a script (see content/scripts/README.md); exit 0 when every expectation held, 1 at the first that did not", HelpName = "FILE" };
+    public Option<string[]> Script { get; } = new("--script")
+    {
+        Description = "Play a script (see content/scripts/README.md); repeat to play several one after the other in one game; exit 0 when every expectation held, 1 at the first that did not",
+        HelpName = "FILE",
+    };
+
+    public Option<string?> ScreenshotDir { get; } = new("--screenshot-dir") { Description = "Folder for the scripts' screenshots (default: screenshots/ beside the save file)", HelpName = "DIR" };
 
     public Option<string?> Shadows { get; } = new("--shadows")
     {
@@ -80,7 +89,7 @@ internal sealed class GameCommandLine
     {
         Root = new RootCommand("Fetchwick: steer a dog past hunters and their view cones, from start to finish.")
         {
-            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Showcase, Shadows, NoShadows,
+            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, ScreenshotDir, Showcase, Shadows, NoShadows,
         };
         ContentDir.Recursive = true;
         Root.Subcommands.Add(LevelsCommand.Create(ContentDir, () => Output, code => CommandExit = code));
@@ -94,16 +103,21 @@ internal sealed class GameCommandLine
             yield return "--frames must be at least 1.";
         if (result.GetValue(Seconds) is { } seconds && (seconds <= 0 || !double.IsFinite(seconds)))
             yield return "--seconds must be a number of seconds above 0.";
+        else if (result.GetValue(Seconds) > MaxSeconds)
+            yield return $"--seconds must be at most {MaxSeconds:0} (a day).";
         if (result.GetResult(SystemLanguage) is not null && string.IsNullOrWhiteSpace(result.GetValue(SystemLanguage)))
             yield return "--system-language needs a language name, for example French.";
         if (result.GetValue(Level) is < 1)
             yield return "--level must be at least 1.";
-        foreach (var option in new[] { DataDir, ContentDir, Screenshot, Script })
+        foreach (var option in new[] { DataDir, ContentDir, Screenshot, ScreenshotDir })
         {
             if (result.GetResult(option) is not null && string.IsNullOrWhiteSpace(result.GetValue(option)))
                 yield return $"{option.Name} needs a path.";
         }
-        if (result.GetValue(Showcase) && (result.GetValue(Script) is not null || result.GetValue(Level) is not null))
+        var scripts = result.GetValue(Script) ?? [];
+        if (scripts.Any(string.IsNullOrWhiteSpace))
+            yield return "--script needs a path.";
+        if (result.GetValue(Showcase) && (scripts.Length > 0 || result.GetValue(Level) is not null))
             yield return "--showcase plays no level; leave out --level and --script.";
         if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
             yield return "--screenshot needs a window; leave out --headless.";
@@ -134,7 +148,8 @@ internal sealed class GameCommandLine
         ScreenshotPath = result.GetValue(Screenshot),
         Verbose = result.GetValue(Verbose),
         StartLevel = result.GetValue(Level),
-        ScriptPath = result.GetValue(Script),
+        ScriptPaths = result.GetValue(Script) ?? [],
+        ScreenshotDir = result.GetValue(ScreenshotDir),
         Showcase = result.GetValue(Showcase),
         Shadows = result.GetValue(NoShadows) ? false : result.GetValue(Shadows) switch
         {

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Runtime.InteropServices;
 using Fetchwick.Desktop;
 using Fetchwick.Hosting;
 using Fetchwick.Hosting.Scripting;
@@ -13,19 +12,27 @@ internal static class GameLauncher
     public const int ExitScriptFailed = 1;
     public const int ExitUsage = 2;
 
-    /// <summary>A script that never ends on its own is stopped after this much game time.</summary>
+    /// <summary>The game ran, but its progress could not be saved on quit (sysexits' "cannot create output file").</summary>
+    public const int ExitSaveFailed = 73;
+
+    /// <summary>A script that never ends on its own is stopped after this much game time (each script of a chain adds as much).</summary>
     public const double ScriptTimeLimitSeconds = 600;
 
     public const string NoDisplayMessage =
         "Fetchwick needs a display to open its window: run it in a desktop session, or add --headless.";
 
     /// <summary>Parses <paramref name="args"/> and runs the game; usage problems print one message and give exit code 2.</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter error, Func<bool>? canOpenWindow = null)
+    /// <param name="args">The command line.</param>
+    /// <param name="output">Standard output.</param>
+    /// <param name="error">Standard error.</param>
+    /// <param name="canOpenWindow">Whether a window can be opened; the display is asked when null.</param>
+    /// <param name="stop">Set by Ctrl+C or a polite kill: the run ends as if the window were closed, and saves.</param>
+    public static int Run(string[] args, TextWriter output, TextWriter error, Func<bool>? canOpenWindow = null, CancellationToken stop = default)
     {
         var commandLine = new GameCommandLine { Output = output };
         var exitCode = ExitOk;
         // The action is set before parsing: a root command with subcommands and no action of its own would demand one.
-        commandLine.Root.SetAction(parsed => exitCode = Play(commandLine.ToOptions(parsed), output, error, canOpenWindow ?? DisplayProbe.CanOpenWindow));
+        commandLine.Root.SetAction(parsed => exitCode = Play(commandLine.ToOptions(parsed), output, error, canOpenWindow ?? DisplayProbe.CanOpenWindow, stop));
         var result = commandLine.Root.Parse(args);
         var problems = result.Errors.Count > 0
             ? result.Errors.Select(e => e.Message).ToList()
@@ -42,7 +49,7 @@ internal static class GameLauncher
         return helpExit != 0 ? helpExit : commandLine.CommandExit ?? exitCode;
     }
 
-    private static int Play(GameOptions options, TextWriter output, TextWriter error, Func<bool> canOpenWindow)
+    private static int Play(GameOptions options, TextWriter output, TextWriter error, Func<bool> canOpenWindow, CancellationToken stop)
     {
         if (!options.Headless && !canOpenWindow())
         {
@@ -51,8 +58,10 @@ internal static class GameLauncher
         }
         try
         {
-            var script = options.ScriptPath is { } path ? LoadScript(path) : null;
-            return options.Headless ? RunHeadless(options, script, output, error) : RunWindowed(options, script, output, error);
+            var scripts = options.ScriptPaths.Select(LoadScript).ToList();
+            if (scripts.Count > 0 && options.Frames is null && options.Seconds is null)
+                options = options with { Seconds = ScriptTimeLimitSeconds * scripts.Count };
+            return options.Headless ? RunHeadless(options, scripts, output, error, stop) : RunWindowed(options, scripts, output, error, stop);
         }
         catch (GameSetupException setup)
         {
@@ -69,42 +78,32 @@ internal static class GameLauncher
         var script = PlayScript.Parse(Path.GetFileName(path), File.ReadAllText(path), errors);
         if (errors.Count > 0)
             throw new GameSetupException(string.Join(Environment.NewLine, errors));
+        if (script.Steps.Count == 0)
+            throw new GameSetupException($"The script {path} has no steps.");
         return script;
     }
 
-    private static int RunHeadless(GameOptions options, PlayScript? script, TextWriter output, TextWriter error)
+    private static int RunHeadless(GameOptions options, List<PlayScript> scripts, TextWriter output, TextWriter error, CancellationToken stop)
     {
-        var player = script is null ? null : new ScriptPlayer(script);
-        if (player is not null && options.Frames is null && options.Seconds is null)
-            options = options with { Seconds = ScriptTimeLimitSeconds };
-        using var session = GameSetup.Create(options, player);
-        UseShowcase(session, options);
-        player?.Attach(session.Runtime);
-        using var stop = new CancellationTokenSource();
-        // Ctrl+C or a polite kill ends an open-ended headless run cleanly, with the save file written.
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Cancel();
-        };
-        Console.CancelKeyPress += onCancel;
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
-        {
-            context.Cancel = true;
-            stop.Cancel();
-        });
+        var player = scripts.Count == 0 ? null : new ScriptPlayer(scripts);
+        var session = GameSetup.Create(options, player, notices: error);
+        var exit = ExitOk;
         try
         {
-            HeadlessRunner.Run(session, stop.Token, pace: player is null);
+            UseShowcase(session, options);
+            player?.Attach(session.Runtime);
+            HeadlessRunner.Run(session, stop, pace: player is null);
+            if (player is not null)
+                exit = Report(player, output, error);
         }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
+            session.Dispose();
         }
-        return player is null ? ExitOk : Report(player, output, error);
+        return session.SaveFailed && exit == ExitOk ? ExitSaveFailed : exit;
     }
 
-    private static int RunWindowed(GameOptions options, PlayScript? script, TextWriter output, TextWriter error)
+    private static int RunWindowed(GameOptions options, List<PlayScript> scripts, TextWriter output, TextWriter error, CancellationToken stop)
     {
         var host = new DesktopHost(new DesktopOptions
         {
@@ -113,14 +112,32 @@ internal static class GameLauncher
             ScreenshotPath = options.ScreenshotPath,
             Shadows = options.Shadows,
             // A script is a replay: it must play the same in the window as headless, however slow the drawing.
-            FixedFrameTime = script is null ? null : 1.0 / GameOptions.HeadlessFrameRate,
+            FixedFrameTime = scripts.Count == 0 ? null : 1.0 / GameOptions.HeadlessFrameRate,
         });
-        var player = script is null ? null : new ScriptPlayer(script, host.Input) { TakeScreenshot = path => host.RequestScreenshot(path) };
-        using var session = GameSetup.Create(options, (Fetchwick.Engine.Input.IInputSource?)player ?? host.Input);
-        UseShowcase(session, options);
-        player?.Attach(session.Runtime);
-        var exit = host.Run(session.Runtime);
-        return player is null || exit != ExitOk ? exit : Report(player, output, error);
+        var paths = DataPaths.Resolve(options.DataDir);
+        var player = scripts.Count == 0
+            ? null
+            : new ScriptPlayer(scripts, host.Input)
+            {
+                TakeScreenshot = path => host.RequestScreenshot(path),
+                ScreenshotDirectory = Path.GetFullPath(options.ScreenshotDir ?? paths.ScreenshotDirectory),
+            };
+        var session = GameSetup.Create(options, (Fetchwick.Engine.Input.IInputSource?)player ?? host.Input, notices: error);
+        var exit = ExitOk;
+        try
+        {
+            UseShowcase(session, options);
+            player?.Attach(session.Runtime);
+            using (stop.Register(host.Stop))
+                exit = host.Run(session.Runtime);
+            if (player is not null && exit == ExitOk)
+                exit = Report(player, output, error);
+        }
+        finally
+        {
+            session.Dispose();
+        }
+        return session.SaveFailed && exit == ExitOk ? ExitSaveFailed : exit;
     }
 
     private static void UseShowcase(GameSession session, GameOptions options)

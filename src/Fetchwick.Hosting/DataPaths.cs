@@ -8,10 +8,14 @@ public sealed record DataPaths(string DataDirectory, string StateDirectory)
     public const string AppFolder = "fetchwick";
     public const string SaveFileName = "saved-state.json";
     public const string LogFileName = "fetchwick.log";
+    public const string ScreenshotFolderName = "screenshots";
 
     public string SaveFile => Path.Combine(DataDirectory, SaveFileName);
 
     public string LogFile => Path.Combine(StateDirectory, LogFileName);
+
+    /// <summary>Where play scripts write their screenshots unless the command line names a folder.</summary>
+    public string ScreenshotDirectory => Path.Combine(DataDirectory, ScreenshotFolderName);
 
     /// <summary>
     /// The folders for a run: both under <paramref name="dataDir"/> when given, otherwise

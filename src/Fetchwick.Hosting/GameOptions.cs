@@ -39,8 +39,11 @@ public sealed record GameOptions
     /// <summary>Start this level at once, skipping the menu.</summary>
     public int? StartLevel { get; init; }
 
-    /// <summary>Play this script (see content/scripts/README.md) instead of reading the devices.</summary>
-    public string? ScriptPath { get; init; }
+    /// <summary>Play these scripts (see content/scripts/README.md), one after the other in one game, instead of reading the devices.</summary>
+    public IReadOnlyList<string> ScriptPaths { get; init; } = [];
+
+    /// <summary>Where the scripts' "screenshot" steps write; default: a "screenshots" folder beside the save file.</summary>
+    public string? ScreenshotDir { get; init; }
 
     /// <summary>Open the showcase scene (every widget and effect of the platform) instead of the game.</summary>
     public bool Showcase { get; init; }

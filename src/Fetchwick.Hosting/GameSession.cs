@@ -8,8 +8,9 @@ namespace Fetchwick.Hosting;
 public sealed class GameSession : IDisposable
 {
     private readonly List<IDisposable> _owned;
+    private readonly RunNotices _notices;
 
-    internal GameSession(Runtime runtime, GameOptions options, DataPaths paths, string contentDirectory, MemoryLogSink? memoryLog, List<IDisposable> owned)
+    internal GameSession(Runtime runtime, GameOptions options, DataPaths paths, string contentDirectory, MemoryLogSink? memoryLog, List<IDisposable> owned, RunNotices notices)
     {
         Runtime = runtime;
         Options = options;
@@ -17,6 +18,7 @@ public sealed class GameSession : IDisposable
         ContentDirectory = contentDirectory;
         MemoryLog = memoryLog;
         _owned = owned;
+        _notices = notices;
     }
 
     public Runtime Runtime { get; }
@@ -32,10 +34,19 @@ public sealed class GameSession : IDisposable
 
     public IKeyValueStore Store => Runtime.Store;
 
-    /// <summary>Ends the game (quit calls, store written to disk) and closes the log.</summary>
+    /// <summary>True once the session is disposed when its last save did not reach the disk: that progress is lost.</summary>
+    public bool SaveFailed { get; private set; }
+
+    /// <summary>Ends the game (quit calls, store written to disk) and closes the log; says so when the last save failed.</summary>
     public void Dispose()
     {
         Runtime.Dispose();
+        if (!SaveFailed && Runtime.Store is FileKeyValueStore { IsDirty: true } file)
+        {
+            SaveFailed = true;
+            Runtime.Log.Error("The saved state could not be written on quit; this run's progress is lost");
+            _notices.Say(SaveNotices.QuitKind, SaveNotices.CannotSaveOnQuit(file.FilePath));
+        }
         for (var i = _owned.Count - 1; i >= 0; i--)
             _owned[i].Dispose();
         _owned.Clear();

@@ -21,7 +21,8 @@ public static class GameSetup
     /// <param name="input">Where input comes from (a window, or nothing headless).</param>
     /// <param name="store">A store to use instead of the one the options name (tests reuse one across restarts).</param>
     /// <param name="keepLogInMemory">Also keep every log line in memory, for tests.</param>
-    public static GameSession Create(GameOptions options, IInputSource? input = null, IKeyValueStore? store = null, bool keepLogInMemory = false)
+    /// <param name="notices">Where to say, once each, that the game cannot save or log (the console's error stream).</param>
+    public static GameSession Create(GameOptions options, IInputSource? input = null, IKeyValueStore? store = null, bool keepLogInMemory = false, TextWriter? notices = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var contentDirectory = Path.GetFullPath(options.ContentDir ?? DefaultContentDirectory);
@@ -30,6 +31,12 @@ public static class GameSetup
 
         var paths = DataPaths.Resolve(options.DataDir);
         var owned = new List<IDisposable>();
+        var said = new RunNotices(notices);
+        var saveFile = store is null && !options.InMemoryStore;
+        // First of all, so that a second game on the same data touches none of its files.
+        var folderLock = saveFile ? DataDirectoryLock.Acquire(paths.DataDirectory) : null;
+        if (folderLock is not null)
+            owned.Add(folderLock);
         var log = new GameLog();
         MemoryLogSink? memory = null;
         if (keepLogInMemory)
@@ -39,9 +46,16 @@ public static class GameSetup
         }
         if (!options.InMemoryStore || options.DataDir is not null)
         {
-            var fileSink = CreateFileSink(paths, options.Verbose);
-            owned.Add(fileSink);
-            log.AddSink(fileSink);
+            var fileSink = CreateFileSink(paths, options.Verbose, said);
+            if (fileSink is not null)
+            {
+                owned.Add(fileSink);
+                log.AddSink(fileSink);
+            }
+            else if (options.Verbose)
+            {
+                log.AddSink(new ConsoleLogSink());
+            }
         }
         else if (options.Verbose)
         {
@@ -49,9 +63,10 @@ public static class GameSetup
         }
 
         ILocalClock clock = options.Now is { } now ? new FrameLocalClock(now) : new SystemLocalClock();
-        store ??= options.InMemoryStore
-            ? new MemoryKeyValueStore()
-            : FileKeyValueStore.Open(paths.SaveFile, log.Warning, clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        if (folderLock?.Problem is { } lockProblem)
+            log.Warning(lockProblem);
+        store ??= options.InMemoryStore ? new MemoryKeyValueStore() : OpenSaveFile(paths, log, clock, said);
+        SavedValueCheck.Apply(store, log);
         var seed = options.Seed ?? Environment.TickCount;
         var resources = new FolderResourceProvider(contentDirectory);
         var system = options.SystemLanguage is { Length: > 0 } language ? new SystemInfo(language) : SystemInfo.FromCurrentCulture();
@@ -73,22 +88,38 @@ public static class GameSetup
         runtime.Scenes.SetBuildList(GameScenes.BuildList);
         if (options.StartLevel is { } level)
         {
+            // An old save is brought up to date on its own level first: starting a level wins none below it.
+            LevelManager.UpgradeOldSave(store);
             // The main scene then opens straight into the level, as after the next-level button.
             store.SetInt(SaveKeys.CurrentLevel, level);
             store.SetInt(SaveKeys.NextLevelClicked, 1);
         }
-        return new GameSession(runtime, options, paths, contentDirectory, memory, owned);
+        return new GameSession(runtime, options, paths, contentDirectory, memory, owned, said);
     }
 
-    private static SerilogLogSink CreateFileSink(DataPaths paths, bool console)
+    private static FileKeyValueStore OpenSaveFile(DataPaths paths, GameLog log, ILocalClock clock, RunNotices said)
+    {
+        var file = FileKeyValueStore.Open(paths.SaveFile, log.Warning, clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        file.WriteFailed = reason => said.Say(SaveNotices.SaveKind, SaveNotices.CannotSave(paths.SaveFile, reason));
+        return file;
+    }
+
+    /// <summary>The log file's sink, or null (said once) when the file cannot be written: the game then runs without it.</summary>
+    private static SerilogLogSink? CreateFileSink(DataPaths paths, bool console, RunNotices said)
     {
         try
         {
+            // Serilog drops lines it cannot write without a word; opening the file first finds out.
+            Directory.CreateDirectory(paths.StateDirectory);
+            using (new FileStream(paths.LogFile, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+            {
+            }
             return SerilogLogSink.Create(paths.LogFile, console);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new GameSetupException($"Cannot write the log file {paths.LogFile}: {exception.Message}");
+            said.Say(SaveNotices.LogKind, SaveNotices.CannotLog(paths.LogFile, exception.Message.TrimEnd('.')));
+            return null;
         }
     }
 }

@@ -17,7 +17,7 @@ public class CommandLineTests
     {
         var (exit, output, _) = Run(["--help"]);
         Assert.Equal(0, exit);
-        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--data-dir", "--content-dir", "--system-language", "--screenshot", "--verbose", "--level", "--script", "--showcase", "--shadows" })
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--data-dir", "--content-dir", "--system-language", "--screenshot", "--verbose", "--level", "--script", "--screenshot-dir", "--showcase", "--shadows" })
             Assert.Contains(option, output, StringComparison.Ordinal);
     }
 
@@ -27,6 +27,7 @@ public class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--seconds", "-2")]
     [InlineData("--seconds", "NaN")]
+    [InlineData("--seconds", "86401")]
     [InlineData("--data-dir")]
     [InlineData("--headless", "--screenshot", "shot.png")]
     [InlineData("stray")]
@@ -78,6 +79,46 @@ public class CommandLineTests
         {
             if (Directory.Exists(dataDir))
                 Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_level_started_from_the_command_line_on_a_fresh_save_marks_no_level_won()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "fetchwick-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (exit, _, error) = Run(["--headless", "--frames", "150", "--data-dir", dataDir, "--level", "4"]);
+            Assert.Equal(0, exit);
+            Assert.Empty(error);
+            var saved = File.ReadAllText(Path.Combine(dataDir, "saved-state.json"));
+            Assert.Contains("\"CurrentLevel\": 4", saved, StringComparison.Ordinal);
+            Assert.Contains("\"LastLevel\": 1", saved, StringComparison.Ordinal);
+            Assert.Contains("\"isCurrentLevel0\": 1", saved, StringComparison.Ordinal);
+            Assert.DoesNotContain("\"isCurrentLevel1\"", saved, StringComparison.Ordinal);
+            Assert.DoesNotContain("\"isCurrentLevel3\"", saved, StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir))
+                Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_script_without_steps_is_a_usage_error()
+    {
+        var script = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + ".play");
+        File.WriteAllText(script, "# nothing but a comment\n\n");
+        try
+        {
+            var (exit, _, error) = Run(["--headless", "--script", script]);
+            Assert.Equal(2, exit);
+            Assert.Contains("has no steps", error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(script);
         }
     }
 

@@ -2,6 +2,7 @@ using Fetchwick.Engine;
 using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Particles;
+using Fetchwick.Engine.Store;
 
 /// <summary>
 /// The single owner of the level being played: spawns the level of <see cref="CurrentLevel"/> from its template,
@@ -84,16 +85,24 @@ public sealed partial class LevelManager : Component
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>
+    /// Brings a save from before "LastLevel" existed up to date: every level below the current one counts as won.
+    /// Runs at every start (and before a development start changes the current level); a save that has the key is left alone.
+    /// </summary>
+    public static void UpgradeOldSave(IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (store.HasKey(SaveKeys.LastLevel))
+            return;
+        var current = store.GetInt(SaveKeys.CurrentLevel, 1);
+        store.SetInt(SaveKeys.LastLevel, current);
+        for (var i = 0; i < current; i++)
+            store.SetInt(SaveKeys.IsCurrentLevel(i), 1);
+    }
+
     protected override void Start()
     {
-        // An install from before "LastLevel" existed: every level below the current one counts as won.
-        if (!Store.HasKey(SaveKeys.LastLevel))
-        {
-            var current = CurrentLevel;
-            LastLevel = current;
-            for (var i = 0; i < current; i++)
-                Store.SetInt(SaveKeys.IsCurrentLevel(i), 1);
-        }
+        UpgradeOldSave(Store);
         if (player is not null)
             player.OnLevelEnded += LevelEnded;
         // The window host already aims for 60 frames a second and keeps running in the background.
