@@ -114,7 +114,7 @@ public static class GameSetup
             using (new FileStream(paths.LogFile, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
             {
             }
-            return SerilogLogSink.Create(paths.LogFile, console);
+            return SerilogLogSink.Create(paths.LogFile, console, reason => said.Say(SaveNotices.LogKind, SaveNotices.LogLinesLost(paths.LogFile, reason)));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

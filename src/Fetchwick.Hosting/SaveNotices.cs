@@ -13,6 +13,9 @@ internal static class SaveNotices
     public static string CannotSaveOnQuit(string file) =>
         $"Fetchwick could not save to {file} on quit: this run's progress is lost.";
 
+    public static string LogLinesLost(string file, string reason) =>
+        $"Fetchwick could not write the last lines of its log file {file} ({reason}).";
+
     public static string CannotLog(string file, string reason) =>
         $"Fetchwick cannot write its log file {file} ({reason}); it runs without one.";
 }

@@ -11,11 +11,19 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
     private const string ConsoleTemplate = "{Level:u3} {Line:l}{NewLine}";
 
     private readonly Serilog.Core.Logger _logger;
+    private readonly Action<string>? _closeFailed;
 
-    private SerilogLogSink(Serilog.Core.Logger logger) => _logger = logger;
+    private SerilogLogSink(Serilog.Core.Logger logger, Action<string>? closeFailed)
+    {
+        _logger = logger;
+        _closeFailed = closeFailed;
+    }
 
     /// <summary>A sink writing to <paramref name="logFile"/> (rolled at 10 MB, five files kept) and, when asked, the console.</summary>
-    public static SerilogLogSink Create(string logFile, bool console)
+    /// <param name="logFile">The log file.</param>
+    /// <param name="console">Also write every line to the console.</param>
+    /// <param name="closeFailed">Hears why the last lines could not be written when the file is closed (a full disk).</param>
+    public static SerilogLogSink Create(string logFile, bool console, Action<string>? closeFailed = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(logFile)!);
         var configuration = new LoggerConfiguration()
@@ -23,7 +31,7 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
             .WriteTo.File(logFile, outputTemplate: FileTemplate, fileSizeLimitBytes: 10 * 1024 * 1024, rollOnFileSizeLimit: true, retainedFileCountLimit: 5, formatProvider: System.Globalization.CultureInfo.InvariantCulture);
         if (console)
             configuration = configuration.WriteTo.Console(outputTemplate: ConsoleTemplate, standardErrorFromLevel: LogEventLevel.Error, formatProvider: System.Globalization.CultureInfo.InvariantCulture);
-        return new SerilogLogSink(configuration.CreateLogger());
+        return new SerilogLogSink(configuration.CreateLogger(), closeFailed);
     }
 
     public void Write(LogLevel level, string line) =>
@@ -34,5 +42,17 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
             _ => LogEventLevel.Information,
         }, "{Line:l}", line);
 
-    public void Dispose() => _logger.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _logger.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Serilog drops the lines it cannot write during play, but the final flush throws; the game is over
+            // either way, and its save has already been written.
+            _closeFailed?.Invoke(e.Message.TrimEnd('.'));
+        }
+    }
 }

@@ -75,6 +75,41 @@ public sealed class ProcessTests : IDisposable
         Assert.Equal(3, lines.Length);
     }
 
+    [TmpfsFact]
+    public void A_full_disk_is_said_once_and_ends_the_run_with_a_failure_instead_of_a_crash()
+    {
+        Directory.CreateDirectory(_dataDir);
+        Assert.True(TmpfsFactAttribute.Mount(_dataDir, 64 * 1024));
+        try
+        {
+            // Filling the disk to the last byte leaves room for empty files (inodes) but not a byte of content.
+            using (var filler = new FileStream(Path.Combine(_dataDir, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                var block = new byte[4096];
+                try
+                {
+                    while (true)
+                        filler.Write(block);
+                }
+                catch (IOException)
+                {
+                }
+            }
+
+            using var game = GameProcess.Start("--headless", "--frames", "200", "--data-dir", _dataDir);
+
+            Assert.Equal(GameLauncher.ExitSaveFailed, game.WaitForExit(Patience));
+            var lines = game.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Single(lines, l => l.Contains("cannot save to " + SaveFile, StringComparison.Ordinal));
+            Assert.Single(lines, l => l.Contains($"could not save to {SaveFile} on quit", StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.Contains("Exception", StringComparison.Ordinal));
+        }
+        finally
+        {
+            TmpfsFactAttribute.Unmount(_dataDir);
+        }
+    }
+
     [StraceFact]
     public void A_save_syncs_its_folder_after_the_rename()
     {
@@ -89,7 +124,8 @@ public sealed class ProcessTests : IDisposable
             Assert.True(rename >= 0, "the save file was never renamed into place");
             // Lines of calls that overlap another thread's end in "<unfinished ...>" and resume later.
             var thread = calls[rename].Split(' ')[0];
-            Assert.Contains(calls.Skip(rename + 1), l => l.StartsWith(thread + " fsync(", StringComparison.Ordinal) && l.Contains($"<{_dataDir}>", StringComparison.Ordinal));
+            var after = calls.Skip(rename).Where(l => l.StartsWith(thread + " ", StringComparison.Ordinal)).ToList();
+            Assert.True(after.Any(l => l.Contains("fsync(", StringComparison.Ordinal) && l.Contains($"<{_dataDir}>", StringComparison.Ordinal)), "No sync of the folder after the rename:\n" + string.Join("\n", after));
         }
         finally
         {
