@@ -17,8 +17,6 @@ public static class ScreenshotTarget
         ArgumentNullException.ThrowIfNull(name);
         if (Path.IsPathRooted(name) || name.StartsWith('~'))
             return $"'{name}' must be a path inside the screenshot folder, not an absolute one";
-        if (!name.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            return $"'{name}' must end in .png";
         var parts = name.Split(['/', '\\'], StringSplitOptions.RemoveEmptyEntries);
         if (parts.Contains(".."))
             return $"'{name}' must stay inside the screenshot folder (no '..')";

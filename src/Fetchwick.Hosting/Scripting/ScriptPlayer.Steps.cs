@@ -19,7 +19,7 @@ public sealed partial class ScriptPlayer
         WaitRealStep s => WaitReal(runtime, s.Seconds, frame),
         WaitUntilStep s => WaitUntil(runtime, s, frame),
         HoldStep s => Hold(runtime, s, frame),
-        PressStep s => Press(s, frame),
+        PressStep s => Press(runtime, s, frame),
         ClickStep s => Click(runtime, s, frame),
         DragStep s => Drag(runtime, s, frame),
         ExpectStep s => Expect(runtime, s),
@@ -142,27 +142,48 @@ public sealed partial class ScriptPlayer
         return true;
     }
 
-    /// <summary>Down for a frame, up for a frame: the release is seen before the next step, so two presses make two.</summary>
-    private bool Press(PressStep step, int frame)
+    /// <summary>
+    /// Down for a frame, up for a frame: the release is seen before the next step, so two presses make two. While the
+    /// cover of a level change is up, whose screens take no keys, the press waits for it to go.
+    /// </summary>
+    private bool Press(Runtime runtime, PressStep step, int frame)
     {
-        _input.SetKey(step.Key, frame == 0);
-        return frame >= 2;
+        if (frame == 0)
+        {
+            _gestureStartedAt = -1;
+            _deadline = runtime.Time.RealTime + CoverWaitSeconds;
+        }
+        if (_gestureStartedAt < 0)
+        {
+            if (WaitsForCover(runtime, step))
+                return false;
+            _gestureStartedAt = frame;
+        }
+        var since = frame - _gestureStartedAt;
+        _input.SetKey(step.Key, since == 0);
+        return since >= 2;
     }
 
     /// <summary>
     /// As a player clicks: the pointer moves onto the button's centre, goes down there on the next frame, comes up on
-    /// the one after, and the step ends once that release has been seen.
+    /// the one after, and the step ends once that release has been seen. The cover of a level change lies over every
+    /// button while it runs; the click waits for it to go.
     /// </summary>
     private bool Click(Runtime runtime, ClickStep step, int frame)
     {
         if (frame == 0)
-            _clickMovedAt = -1;
-        var sinceMove = _clickMovedAt < 0 ? -1 : frame - _clickMovedAt;
-        if (sinceMove >= 2)
+        {
+            _gestureStartedAt = -1;
+            _deadline = runtime.Time.RealTime + CoverWaitSeconds;
+        }
+        var since = _gestureStartedAt < 0 ? -1 : frame - _gestureStartedAt;
+        if (since >= 2)
         {
             _input.PointerDown = false;
-            return sinceMove >= 3;
+            return since >= 3;
         }
+        if (since < 0 && WaitsForCover(runtime, step))
+            return false;
         var centre = ClickTarget.Resolve(runtime, step.Path, out var problem);
         if (centre is null && frame == 0 && problem.Contains("laid out", StringComparison.Ordinal))
             return false; // Shown this very frame: it is laid out with the next one.
@@ -171,14 +192,28 @@ public sealed partial class ScriptPlayer
             Fail(runtime, step, problem);
             return false;
         }
-        if (_clickMovedAt < 0)
-            _clickMovedAt = frame;
+        if (_gestureStartedAt < 0)
+            _gestureStartedAt = frame;
         _input.PointerPosition = centre.Value;
-        _input.PointerDown = sinceMove == 1;
+        _input.PointerDown = since == 1;
         return false;
     }
 
-    private int _clickMovedAt = -1;
+    /// <summary>The frame of the step on which its press or click began (after any wait for the cover), or -1.</summary>
+    private int _gestureStartedAt = -1;
+
+    /// <summary>The longest a press or click waits for the cover of a level change (it runs for well under a second).</summary>
+    private const double CoverWaitSeconds = 5;
+
+    /// <summary>True while the step must wait for the cover to go; fails it once the wait has lasted too long.</summary>
+    private bool WaitsForCover(Runtime runtime, ScriptStep step)
+    {
+        if (UIManager.For(runtime) is not { IsChangingLevel: true })
+            return false;
+        if (runtime.Time.RealTime >= _deadline)
+            Fail(runtime, step, string.Create(CultureInfo.InvariantCulture, $"the cover of a level change was still up after {CoverWaitSeconds} s"));
+        return true;
+    }
 
     private bool Drag(Runtime runtime, DragStep step, int frame)
     {
@@ -266,8 +301,8 @@ public sealed partial class ScriptPlayer
         }
         if (ScreenshotDirectory is null)
         {
-            Fail(runtime, step, "no screenshot folder was given");
-            return false;
+            TakeScreenshot(step.Path);
+            return true;
         }
         var path = ScreenshotTarget.Resolve(ScreenshotDirectory, step.Path, out var problem);
         if (path is null)

@@ -45,7 +45,10 @@ public sealed partial class ScriptPlayer : IInputSource
     /// <summary>Takes screenshots for "screenshot" steps, given the full path; null in headless runs, where the step is skipped.</summary>
     public Action<string>? TakeScreenshot { get; set; }
 
-    /// <summary>The folder "screenshot" steps write into (their file names are taken inside it); needed with <see cref="TakeScreenshot"/>.</summary>
+    /// <summary>
+    /// The folder "screenshot" steps write into: their names are taken inside it, and an existing file there that is
+    /// not a PNG fails the step. Null hands <see cref="TakeScreenshot"/> the name as written (a test's marker).
+    /// </summary>
     public string? ScreenshotDirectory { get; init; }
 
     /// <summary>The outcome, once the last script has ended or a step has failed.</summary>

@@ -53,7 +53,6 @@ public class PlayScriptTests
     [InlineData("wait real", "expected \"wait real SECONDS\"")]
     [InlineData("screenshot /tmp/notes.png", "not an absolute one")]
     [InlineData("screenshot ../../notes.png", "no '..'")]
-    [InlineData("screenshot notes.txt", "must end in .png")]
     public void A_bad_line_is_reported_with_its_place(string line, string message)
     {
         var errors = new List<string>();
