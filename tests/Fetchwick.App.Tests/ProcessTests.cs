@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit;
 
 namespace Fetchwick.App.Tests;
@@ -20,13 +19,8 @@ public sealed class ProcessTests : IDisposable
 
     private static void WaitFor(Func<bool> condition, string what)
     {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > Patience)
-                throw new TimeoutException("Waited in vain for " + what);
-            Thread.Sleep(1);
-        }
+        if (!SpinWait.SpinUntil(condition, Patience))
+            throw new TimeoutException("Waited in vain for " + what);
     }
 
     [Fact]
