@@ -50,7 +50,7 @@ public static partial class GameHud
     private static void BuildTopBar(SceneObject screen, UIManager hub)
     {
         var level = Pill(screen, "Level", GamePalette.Card, At(0f, 0f, CornerWidth, RowHeight, Margin, Margin + PauseSize + RowGap), RowHeight / 2f).Object;
-        Localized(level, "Caption", "LevelCaption", 28f, GamePalette.SoftInk, static r => r.Anchor(new Vector2(0f, 0.5f), new Vector2(118f, 50f), new Vector2(0f, 0.5f), new Vector2(16f, 0f)));
+        Localized(level, "Caption", "LevelCaption", 32f, GamePalette.SoftInk, static r => r.Anchor(new Vector2(0f, 0.5f), new Vector2(124f, 50f), new Vector2(0f, 0.5f), new Vector2(14f, 0f)));
         hub.levelText = Figure(level, "Number", "1", 44f, GamePalette.Ink, static r => r.Anchor(new Vector2(1f, 0.5f), new Vector2(84f, 56f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f)));
 
         hub.coinText = CoinPill(screen, "Coins", At(1f, 0f, CornerWidth, RowHeight, -Margin, Margin), RowHeight);
@@ -65,7 +65,7 @@ public static partial class GameHud
         Icon(rescue.Object, "Icon", UiShape.Paw, GamePalette.Sun, static r => r.Anchor(new Vector2(0f, 0.5f), new Vector2(58f, 58f), new Vector2(1f, 0.5f), new Vector2(4f, 0f)));
         hub.TextSaveDogInfo = rescue;
 
-        var hint = Outlined(Localized(screen, "RescueHint", "RescueHint", 32f, Color.White, At(1f, 0f, 330f, 96f, -Margin, noteTop + RowHeight + RowGap)), GamePalette.Ink);
+        var hint = Outlined(Localized(screen, "RescueHint", "RescueHint", 36f, Color.White, At(1f, 0f, 330f, 96f, -Margin, noteTop + RowHeight + RowGap)), GamePalette.Ink);
         hint.Wrap = true;
         hub.SaveDogText = hint;
 
