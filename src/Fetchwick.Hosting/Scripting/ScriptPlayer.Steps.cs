@@ -1,15 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Fetchwick.Engine;
-using Fetchwick.Engine.Input;
 
 namespace Fetchwick.Hosting.Scripting;
 
 public sealed partial class ScriptPlayer
 {
+    private readonly LevelStarter _levelStarter = new();
     private double _deadline;
     private double _dragStart;
-    private bool _levelRequested;
 
     /// <summary>Runs one step for this frame (<paramref name="frame"/> counts the step's frames from 0); true when it is done.</summary>
     private bool Run(Runtime runtime, ScriptStep step, int frame) => step switch
@@ -27,79 +26,16 @@ public sealed partial class ScriptPlayer
         _ => true,
     };
 
-    /// <summary>
-    /// Starts the level the same way whatever came before (a fresh boot, a won, lost or paused level, the menu):
-    /// every key and the pointer let go and the movement axes back at rest, then the main scene opened afresh
-    /// straight into the level (the road of the next-level button), at the same phase of the physics step.
-    /// </summary>
     private bool StartLevel(Runtime runtime, StartLevelStep step, int frame)
     {
         if (frame == 0)
-        {
-            _input.ReleaseAll();
-            _levelRequested = false;
-            _settledFrame = -1;
-            _deadline = runtime.Time.RealTime + LevelStartSeconds;
-        }
-        if (!_levelRequested && ReadyForLevel(runtime))
-        {
-            _levelRequested = true;
-            // The saved state is up to date by now (the main scene ran its start-up), so this wins no level below.
-            runtime.Store.SetInt(SaveKeys.CurrentLevel, step.Level);
-            runtime.Store.SetInt(SaveKeys.NextLevelClicked, 1);
-            // A pause pop-up left open stops the clock; the reloaded scene must not inherit that.
-            runtime.Time.TimeScale = 1f;
-            runtime.Scenes.LoadScene(GameScenes.Main);
-        }
-        else if (_levelRequested && GameStateProbe.Current(runtime) == ScriptState.Playing && LevelManager.For(runtime)?.CurrentLevel == step.Level)
-        {
+            _levelStarter.Begin(runtime, _input);
+        if (_levelStarter.Advance(runtime, step.Level, out var failure))
             return true;
-        }
-        if (runtime.Time.RealTime >= _deadline)
-            Fail(runtime, step, string.Create(CultureInfo.InvariantCulture, $"the level did not start within {LevelStartSeconds} s (state: {GameStateProbe.Describe(runtime)})"));
+        if (failure is not null)
+            Fail(runtime, step, failure);
         return false;
     }
-
-    private const double LevelStartSeconds = 15;
-
-    private UIManager? _hubSeen;
-    private int _hubSeenFrame;
-
-    private bool ReadyForLevel(Runtime runtime)
-    {
-        var now = runtime.Time.FrameCount;
-        if (GameStateProbe.Current(runtime) is null)
-            return false;
-        // A main scene opened at the end of the last frame starts during this one, and its start reads the level to
-        // open: the request waits until the scene has had its first frame.
-        if (!ReferenceEquals(UIManager.For(runtime), _hubSeen))
-        {
-            _hubSeen = UIManager.For(runtime);
-            _hubSeenFrame = now;
-        }
-        if (now <= _hubSeenFrame)
-            return false;
-        var input = runtime.Input;
-        if (input.GetAxis(InputAxis.Horizontal) != 0f || input.GetAxis(InputAxis.Vertical) != 0f || input.PointerHeld)
-        {
-            _settledFrame = -1;
-            return false;
-        }
-        if (_settledFrame < 0)
-            _settledFrame = now;
-        // At 60 frames against 50 physics steps a second, one frame in six runs no step, and where the steps fall
-        // moves a dog on a belt or at a corner by a few centimetres. Opening every level on that frame gives it the
-        // same frames every time (it is also the frame the game's boot happened to open levels on when the scripts
-        // were written). Frames of another length may never line up; then the level opens anyway.
-        var clock = runtime.Time;
-        var noStepThisFrame = clock.Time - clock.FixedTime + Engine.Timing.GameClock.Epsilon < Engine.Timing.GameClock.FixedDeltaTime;
-        return noStepThisFrame || now - _settledFrame > PhaseWaitFrames;
-    }
-
-    /// <summary>Frames to wait at most for the physics phase to come round; with 1/60 s frames it comes every 6.</summary>
-    private const int PhaseWaitFrames = 12;
-
-    private int _settledFrame = -1;
 
     private bool Wait(Runtime runtime, double seconds, int frame)
     {
