@@ -17,6 +17,9 @@ internal sealed class BodyRegistry(PhysicsWorld physics, World world, ContactPru
     private bool _filterDirty;
     private int _nextId;
 
+    /// <summary>True when something changed that the next step or query must build first.</summary>
+    public bool NeedsSync => _structureDirty;
+
     /// <summary>The enabled colliders, in the order they were enabled.</summary>
     public List<Collider> Colliders { get; } = [];
 

@@ -26,6 +26,9 @@ internal sealed class JitterAllocations
     /// <summary>Brings Jitter's bodies and shapes up to date with the components, counting what that allocates.</summary>
     public void Sync(BodyRegistry registry)
     {
+        // A query in a world that has not changed costs a flag test, as it did before anything was counted.
+        if (!registry.NeedsSync)
+            return;
         Enter();
         try
         {

@@ -81,6 +81,75 @@ internal sealed class PhysicsQueries
         return results.Count;
     }
 
+    /// <summary>
+    /// The nearest hit of a ray among <paramref name="among"/>, as a full ray cast would find it when the list holds
+    /// every collider the ray can reach: each collider's bounds are tested first and nearest first, and only those the
+    /// ray enters before the best hit so far are cast against.
+    /// </summary>
+    public bool RaycastAmong(IReadOnlyList<Collider> among, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (length < 1e-12f || !(maxDistance > 0f))
+            return false;
+        _jitterAllocations.Sync(_registry);
+        JVector start = origin;
+        JVector unit = direction / length;
+        Collider? nearest = null;
+        var best = maxDistance;
+        var bestNormal = JVector.Zero;
+        for (var i = 0; i < among.Count; i++)
+        {
+            var collider = among[i];
+            if (collider.Shape is not { } shape || collider.World is null || !Accepts(collider, layerMask, includeTriggers))
+                continue;
+            var box = shape.WorldBoundingBox;
+            if (!box.RayIntersect(in start, in unit, out var enter) || enter > best)
+                continue;
+            if (!shape.RayCast(in start, in unit, out var normal, out var lambda) || lambda > best)
+                continue;
+            // As for a full cast: a ray that starts inside a shape reports it at 0 with no normal, and is let through.
+            if (!(lambda > 0f || normal != JVector.Zero))
+                continue;
+            if (nearest is not null && lambda >= best)
+                continue;
+            nearest = collider;
+            best = lambda;
+            bestNormal = normal;
+        }
+        if (nearest is null)
+            return false;
+        hit = new RaycastHit(origin + (Vector3)unit * best, best, bestNormal, nearest);
+        return true;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders whose bounds touch a box; returns how many.</summary>
+    public int OverlapBounds(Vector3 min, Vector3 max, int layerMask, List<Collider> results, bool includeTriggers)
+    {
+        results.Clear();
+        _jitterAllocations.Sync(_registry);
+        ProxySink.Collect(_world.DynamicTree, new JBoundingBox(min, max), _candidates);
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] is RigidBodyShape shape && ShapeOwner.Of(shape) is { } collider && Accepts(collider, layerMask, includeTriggers))
+                results.Add(collider);
+        }
+        _candidates.Clear();
+        // The tree's order changes as it rebalances: the colliders come in id order, the same from one query to the next.
+        for (var i = 1; i < results.Count; i++)
+        {
+            var collider = results[i];
+            var j = i - 1;
+            while (j >= 0 && results[j].Id > collider.Id)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+            results[j + 1] = collider;
+        }
+        return results.Count;
+    }
+
     private static bool Accepts(Collider collider, int layerMask, bool includeTriggers) =>
         (layerMask & (1 << collider.Layer)) != 0 && (includeTriggers || !collider.IsTrigger);
 

@@ -200,9 +200,40 @@ public sealed class PhysicsWorld : IPhysicsSimulation, IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Casts a ray as <see cref="Raycast(Vector3, Vector3, float, int, out RaycastHit, bool)"/> does, but only against
+    /// <paramref name="among"/>: colliders that <see cref="OverlapBounds"/> found around the whole length of the ray.
+    /// With every collider the ray can reach in the list it finds the same nearest hit, at the same point and distance,
+    /// for a fraction of the cost: many rays cast from one place (a view cone) share one look-up of what is near.
+    /// </summary>
+    public bool Raycast(IReadOnlyList<Collider> among, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(among);
+        if (!_disposed)
+            return _queries.RaycastAmong(among, origin, direction, maxDistance, layerMask, out hit, includeTriggers);
+        hit = default;
+        return false;
+    }
+
     /// <summary>Casts a ray of unlimited length against every layer.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit) =>
         Raycast(origin, direction, float.PositiveInfinity, LayerMask.All, out hit);
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the colliders on the layers of <paramref name="layerMask"/>
+    /// whose bounding boxes touch the box from <paramref name="min"/> to <paramref name="max"/>, triggers only with
+    /// <paramref name="includeTriggers"/>; returns how many there are. Only the bounds are compared, so it costs far less
+    /// than an exact overlap, and it finds every collider that an exact query or a ray inside the box could meet. The
+    /// colliders come in the order they first joined the world, so two queries over an unchanged world list the same.
+    /// </summary>
+    public int OverlapBounds(Vector3 min, Vector3 max, int layerMask, List<Collider> results, bool includeTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (!_disposed)
+            return _queries.OverlapBounds(min, max, layerMask, results, includeTriggers);
+        results.Clear();
+        return 0;
+    }
 
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with the colliders on the layers of <paramref name="layerMask"/>

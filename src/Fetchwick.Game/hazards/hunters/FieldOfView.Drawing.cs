@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Rendering;
 
 public sealed partial class FieldOfView
@@ -9,14 +8,41 @@ public sealed partial class FieldOfView
     private Vector3[] _viewPoints = [];
     private Vector3[] _localPoints = [];
     private int _pointCount;
+    private bool _castAmongReach;
 
-    protected override void LateUpdate() => DrawFieldOfView();
+    // Drawn after all other per-frame work, when it can look any different from the last drawing.
+    protected override void LateUpdate()
+    {
+        if (NeedsRedraw())
+            Draw();
+    }
 
     /// <summary>
     /// Rays across the opening, each wall edge between two of them narrowed down by bisection, and the rim they trace
-    /// rebuilt as a triangle fan around the hunter. The late frame call runs it every frame.
+    /// rebuilt as a triangle fan around the hunter. The late frame call runs it whenever the cone may have changed.
     /// </summary>
     public void DrawFieldOfView()
+    {
+        GatherReach();
+        Draw();
+    }
+
+    // Every ray of one drawing is cast among what GatherReach found just before it.
+    private void Draw()
+    {
+        _castAmongReach = true;
+        try
+        {
+            CastRim();
+        }
+        finally
+        {
+            _castAmongReach = false;
+        }
+        BuildMesh();
+    }
+
+    private void CastRim()
     {
         var stepCount = StepCount();
         EnsureMeshCapacity(stepCount);
@@ -43,7 +69,6 @@ public sealed partial class FieldOfView
             oldViewCast = newViewCast;
         }
         _pointCount = pointCount;
-        BuildMesh();
     }
 
     /// <summary>The rim points of the last drawing, in world space.</summary>
@@ -54,7 +79,10 @@ public sealed partial class FieldOfView
     {
         var dir = DirFromAngle(globalAngle, true);
         var origin = Transform.Position;
-        if (PhysicsWorld.Of(Runtime).Raycast(origin, dir, viewRadius, obstacleMask, out var hit))
+        var blocked = _castAmongReach
+            ? Physics.Raycast(_inReach, origin, dir, viewRadius, obstacleMask, out var hit)
+            : Physics.Raycast(origin, dir, viewRadius, obstacleMask, out hit);
+        if (blocked)
             return new ViewCastInfo(true, hit.Point, hit.Distance, globalAngle);
         return new ViewCastInfo(false, origin + dir * viewRadius, viewRadius, globalAngle);
     }

@@ -24,7 +24,7 @@ public sealed partial class FieldOfView
         if (LevelManager.For(Runtime)?.player is { } player && (player.IsCamouflaged || player.isGhostMode || player.isKillerMode))
             return;
 
-        var physics = PhysicsWorld.Of(Runtime);
+        var physics = Physics;
         var origin = Transform.Position;
         var forward = Transform.Forward;
         var halfAngle = viewAngle / 2f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fetchwick.Engine.Objects;
+using Fetchwick.Engine.Physics;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Routines;
 
@@ -87,4 +88,9 @@ public sealed partial class FieldOfView : Component
     }
 
     private void RaisePlayerSeen(Transform target) => OnPlayerSeen?.Invoke(target);
+
+    // Looked up once: every ray of every frame goes to the same world.
+    private PhysicsWorld Physics => _physics ??= PhysicsWorld.Of(Runtime);
+
+    private PhysicsWorld? _physics;
 }
