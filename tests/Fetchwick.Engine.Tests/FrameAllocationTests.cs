@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Routines;
 using Fetchwick.Engine.Tests.Routines;
@@ -39,8 +40,8 @@ public class FrameAllocationTests
         host.ScheduleRepeating("Tick", 0f, 0.25f, static () => { });
         world.Step(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         world.Step(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
     }
 }

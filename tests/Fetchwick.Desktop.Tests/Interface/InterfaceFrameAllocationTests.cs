@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Objects;
 using Xunit;
@@ -12,7 +13,7 @@ public sealed class InterfaceFrameAllocationTests
     private const int MeasureTo = 270;
 
     /// <summary>Counts what the thread allocates between two frames, drawing included, since frames draw inside the frame.</summary>
-    private sealed class AllocationProbe : Component
+    private sealed class MeasuredFrames : Component
     {
         private long _start;
 
@@ -21,9 +22,9 @@ public sealed class InterfaceFrameAllocationTests
         protected override void Update()
         {
             if (Time.FrameCount == MeasureFrom)
-                _start = GC.GetAllocatedBytesForCurrentThread();
+                _start = AllocationProbe.Start();
             if (Time.FrameCount == MeasureTo)
-                Allocated = GC.GetAllocatedBytesForCurrentThread() - _start;
+                Allocated = AllocationProbe.BytesSince(_start);
         }
     }
 
@@ -33,11 +34,11 @@ public sealed class InterfaceFrameAllocationTests
         using var folder = new TempFolder();
         var host = new DesktopHost(new DesktopOptions { Frames = MeasureTo + 2 });
         var gallery = new WidgetGallery();
-        AllocationProbe? probe = null;
+        MeasuredFrames? probe = null;
         var game = new TestGame(folder.Path, new Wandering(host.Input), scene =>
         {
             gallery.Build(scene, "missing.png");
-            probe = scene.CreateObject("Probe").AddComponent<AllocationProbe>();
+            probe = scene.CreateObject("Probe").AddComponent<MeasuredFrames>();
         });
 
         Assert.Equal(DesktopHost.ExitSuccess, host.Run(game.Runtime));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Rendering;
 using Xunit;
@@ -26,9 +27,9 @@ public sealed class DynamicMeshFrameTests
         {
             var frame = Time.FrameCount;
             if (frame == MeasureFrom)
-                _start = GC.GetAllocatedBytesForCurrentThread();
+                _start = AllocationProbe.Start();
             if (frame == MeasureTo)
-                Allocated = GC.GetAllocatedBytesForCurrentThread() - _start;
+                Allocated = AllocationProbe.BytesSince(_start);
             var side = frame % 2 == 0 ? -1f : 1f;
             var slices = 3 + frame % 40;
             Mesh.Clear();

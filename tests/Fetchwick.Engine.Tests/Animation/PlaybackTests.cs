@@ -184,9 +184,9 @@ public class PlaybackTests
         }
         // The first cycle takes every path once (first-call work of the runtime allocates); the second is measured.
         Cycle();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         Cycle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
         Assert.Contains("Mid", puppet.Events.Received);
     }
 }

@@ -1,4 +1,5 @@
 using Fetchwick.Engine.Audio;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Particles;
 using Xunit;
@@ -34,10 +35,10 @@ public class AudioAllocationTests
         });
         audio.Step(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         audio.Step(600);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
         Assert.True(loop.IsPlaying);
         Assert.True(audio.Backend.Played.Count > 60);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
 using Xunit;
 
@@ -29,10 +30,10 @@ public class InputAllocationTests
         for (var i = 0; i < 120; i++)
             Frame(i);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         for (var i = 0; i < 600; i++)
             Frame(i);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.BytesSince(before);
 
         Assert.Equal(0, allocated);
         Assert.NotEqual(0f, sink);

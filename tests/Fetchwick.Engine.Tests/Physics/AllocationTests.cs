@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Physics;
 using Xunit;
@@ -66,9 +67,9 @@ public class AllocationTests
         }
 
         Sweep(600);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         Sweep(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.BytesSince(before);
 
         Assert.Equal(0, allocated);
         Assert.True(busy.Calls > 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Tweens;
 using Xunit;
@@ -81,10 +82,10 @@ public class TweenFaultTests
         for (var i = 0; i < 60; i++)
             world.Tweens.Advance(TestWorld.Frame, TestWorld.Frame);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         for (var i = 0; i < 600; i++)
             world.Tweens.Advance(TestWorld.Frame, TestWorld.Frame);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.BytesSince(before);
 
         Assert.Equal(0, allocated);
         Assert.Equal(661, steps);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Ui;
@@ -82,8 +83,8 @@ public sealed class EventSystemTests
         }
         Round();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         Round();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
     }
 }

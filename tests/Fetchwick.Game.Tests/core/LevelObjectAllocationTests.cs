@@ -1,3 +1,4 @@
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Game.Tests.Hazards.Traps;
 using Xunit;
 
@@ -17,8 +18,8 @@ public class LevelObjectAllocationTests
     {
         using var world = new TrapWorld(objects, level: 13);
         world.RunFor(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         world.Step(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
     }
 }

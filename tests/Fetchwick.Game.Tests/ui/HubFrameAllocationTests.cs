@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fetchwick.Engine.Diagnostics;
 using Xunit;
 
 namespace Fetchwick.Game.Tests.Ui;
@@ -10,20 +11,20 @@ public sealed class HubFrameAllocationTests
     {
         using var world = new HubWorld(hubOnly: true);
         world.Step(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         world.Step(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
 
         world.Play();
         world.Press(new Vector2(640f, 600f));
         world.Step(30);
-        before = GC.GetAllocatedBytesForCurrentThread();
+        before = AllocationProbe.Start();
         for (var i = 0; i < 300; i++)
         {
             world.Input.PointerPosition = new Vector2(640f + 80f * MathF.Sin(i * 0.1f), 600f);
             world.Step();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
         Assert.True(world.Hub.joystick!.IsDragging);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fetchwick.Engine.Diagnostics;
 using Xunit;
 
 namespace Fetchwick.Game.Tests.Hazards.Hunters;
@@ -137,9 +138,9 @@ public class ViewConeDrawingTests
         var hunter = world.Hunter(new HunterObject { Waypoints = [new Vector3(-4f, 0f, 0f), new Vector3(4f, 0f, 0f)], Speed = 0.5f });
         world.RunFor(1);
         var cone = hunter.fieldOfView!;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         for (var i = 0; i < 100; i++)
             cone.DrawFieldOfView();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
     }
 }

@@ -1,3 +1,4 @@
+using Fetchwick.Engine.Diagnostics;
 using Xunit;
 
 namespace Fetchwick.Game.Tests.Hazards.Traps;
@@ -19,8 +20,8 @@ public class TrapFrameAllocationTests
         // The dog stands on a switch the whole time, pressing its plate.
         world.PutDog(0f, 0f);
         world.RunFor(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         world.Step(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
     }
 }

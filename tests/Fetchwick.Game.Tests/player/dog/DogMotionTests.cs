@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
 using Xunit;
 
@@ -188,16 +189,16 @@ public class DogMotionTests
         using var world = new DogWorld();
         world.Stick(new Vector2(0.5f, 1f));
         world.RunFor(1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         world.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
 
         world.LiftPointer();
         world.Walkway(world.Position, yaw: 0f, new Vector3(4f, 1f, 30f));
         world.Step(10);
         Assert.Single(world.Motion.NearbyMovingWalkways);
-        before = GC.GetAllocatedBytesForCurrentThread();
+        before = AllocationProbe.Start();
         world.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
     }
 }
