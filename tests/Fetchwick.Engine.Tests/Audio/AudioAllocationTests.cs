@@ -68,10 +68,10 @@ public class AudioAllocationTests
         taken.AddComponent<AudioSource>(s => s.Clip = clip).Play();
         audio.Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         sparkle.SetActive(true);
         audio.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
         Assert.True(sparkle.GetComponent<ParticleEffect>()!.Particles.Length > 0);
         Assert.Equal("Pickup/Sparkle", audio.Backend.Played[^1].SourcePath);
     }

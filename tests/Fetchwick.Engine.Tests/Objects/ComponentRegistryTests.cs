@@ -1,3 +1,4 @@
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Tests.Routines;
 using Xunit;
@@ -47,10 +48,10 @@ public class ComponentRegistryTests
         for (var i = 0; i < 20; i++)
             Churn(i);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         for (var i = 0; i < 500; i++)
             Churn(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
         Assert.Equal(200, registry.Count);
         Assert.Equal(hosts.ToHashSet(), registry.Items.ToHashSet());
     }

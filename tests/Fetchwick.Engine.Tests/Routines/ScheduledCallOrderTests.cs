@@ -1,3 +1,4 @@
+using Fetchwick.Engine.Diagnostics;
 using Xunit;
 
 namespace Fetchwick.Engine.Tests.Routines;
@@ -67,9 +68,9 @@ public class ScheduledCallOrderTests
         for (var i = 0; i < 60; i++)
             Frame(i);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         for (var i = 0; i < 600; i++)
             Frame(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
     }
 }

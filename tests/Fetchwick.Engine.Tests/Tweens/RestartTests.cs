@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Tweens;
 using Xunit;
 
@@ -63,9 +64,9 @@ public class RestartTests
         Assert.Equal(4, leg);
         Assert.Equal(Vector3.Zero, mover.Position);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationProbe.Start();
         world.Step(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
         Assert.Equal(24, leg);
         Assert.Equal(1, world.Tweens.Count);
     }

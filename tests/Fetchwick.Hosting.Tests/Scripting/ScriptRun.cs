@@ -1,3 +1,4 @@
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Physics;
 using Fetchwick.Hosting.Scripting;
@@ -59,9 +60,9 @@ internal sealed class ScriptRun
             {
                 var stateBefore = GameStateProbe.Current(runtime);
                 var jitterBefore = physics.JitterAllocatedBytes;
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var before = AllocationProbe.Start();
                 runtime.RunFrame(HeadlessRunner.FrameTime);
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                var bytes = AllocationProbe.BytesSince(before);
                 var jitter = physics.JitterAllocatedBytes - jitterBefore;
                 run._frames.Add(new Frame(pass, runtime.Time.FrameCount, bytes - jitter, jitter, stateBefore, GameStateProbe.Current(runtime)));
             }
