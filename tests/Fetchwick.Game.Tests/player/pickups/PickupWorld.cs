@@ -58,11 +58,8 @@ internal sealed class PickupWorld : LevelWorld
         Step();
     }
 
-    /// <summary>
-    /// The game's kinds with this area's own in first, so a coin or a bowl here is always the pickup, whichever way
-    /// the core list has them.
-    /// </summary>
-    public static LevelKinds Kinds { get; } = CreateKinds();
+    /// <summary>The kinds the world reads its level with: the game's own.</summary>
+    public static LevelKinds Kinds => LevelKinds.Default;
 
     public UIManager Hub { get; }
 
@@ -90,17 +87,5 @@ internal sealed class PickupWorld : LevelWorld
         Devices.SetKey(key, true);
         RunFor(seconds);
         Devices.SetKey(key, false);
-    }
-
-    private static LevelKinds CreateKinds()
-    {
-        var kinds = new LevelKinds();
-        PickupLevelKinds.AddTo(kinds);
-        foreach (var name in LevelKinds.Default.Names)
-        {
-            if (!kinds.TryGet(name, out _) && LevelKinds.Default.TryGet(name, out var kind))
-                kinds.Add(kind);
-        }
-        return kinds;
     }
 }
