@@ -88,6 +88,8 @@ public sealed class CameraManager : Component
     private void LevelEnded(bool isSuccess)
     {
         winCamera?.SetActive(isSuccess);
-        loseCamera?.SetActive(!isSuccess);
+        // A loss that leaves the level in place shows it where the dog died: the lose camera looks at the end scene,
+        // which stays hidden then, so the game camera keeps the picture.
+        loseCamera?.SetActive(!isSuccess && levelManager is not { LossKeepsLevel: true });
     }
 }

@@ -59,6 +59,13 @@ public sealed partial class LevelManager
         successConfetti2?.Play();
     }
 
+    /// <summary>
+    /// Whether the level now ending as lost stays behind the lose screen: on an ordinary level, when the dog ran into
+    /// the solid body of an explosion (nothing set <see cref="trigger"/>). Every other loss removes the level and
+    /// shows the lose end scene. Read while the level ends, before <see cref="trigger"/> is cleared.
+    /// </summary>
+    public bool LossKeepsLevel => !trigger && !SpecialLevels.IsSpecial(CurrentLevel);
+
     private void FinishLoss(UIManager? hub)
     {
         var level = CurrentLevel;
@@ -82,7 +89,7 @@ public sealed partial class LevelManager
             timeLine?.SetActive(true);
             player?.Object.SetActive(false);
         }
-        else if (trigger)
+        else if (!LossKeepsLevel)
         {
             DestroyLevel();
             LevelEndLoseObject?.SetActive(true);

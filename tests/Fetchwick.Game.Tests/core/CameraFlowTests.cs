@@ -19,11 +19,19 @@ public sealed class CameraFlowTests
 
     private static readonly string[] LevelCameras = ["GameCamera", "WinCamera", "LoseCamera", "Player/loseCam"];
 
-    private static TestHost InLevel()
+    public enum Loss
+    {
+        SolidBlast,
+        Hazard,
+        Special,
+    }
+
+    private static TestHost InLevel(int level = 1)
     {
         var game = TestHost.Boot();
         Assert.True(game.RunUntil(() => game.ActiveSceneName == "Main" && UIManager.Instance is not null, 5));
         game.Step();
+        game.Store.SetInt("CurrentLevel", level);
         game.Click("Canvas/Menu/Play");
         Assert.True(game.RunUntil(() => LevelManager.Instance!.currentLoadedLevel is not null && !UIManager.Instance!.IsChangingLevel, 3));
         game.Step();
@@ -77,5 +85,49 @@ public sealed class CameraFlowTests
         Assert.All(LevelCameras, path => Assert.False(game.Get(path, includeInactive: true).ActiveSelf, path + " is still on"));
         Assert.Equal("MenuCamera", ShownCamera(game));
         Assert.False(CameraSystem.For(game.Runtime).IsBlending);
+    }
+
+    [Theory]
+    [InlineData(Loss.SolidBlast, "GameCamera", true)]
+    [InlineData(Loss.Hazard, "LoseCamera", false)]
+    [InlineData(Loss.Special, "LoseCamera", false)]
+    public void The_lose_screen_shows_the_level_it_keeps_and_else_the_lose_scene(Loss loss, string camera, bool levelStays)
+    {
+        using var game = InLevel(loss == Loss.Special ? 49 : 1);
+        var levels = LevelManager.Instance!;
+        var player = levels.player!;
+        if (loss == Loss.SolidBlast)
+        {
+            // The solid body of a blast right in front of the dog, which runs into it.
+            var blast = game.Runtime.Scenes.ActiveScene!.CreateObject("Blast");
+            blast.Tag = GameTags.Explosion;
+            blast.Layer = GameLayers.Prop;
+            blast.Transform.Position = player.Transform.Position + new Vector3(0f, 0f, 1.2f);
+            blast.AddComponent<Fetchwick.Engine.Physics.BoxCollider>(c =>
+            {
+                c.Size = new Vector3(3f, 2f, 0.5f);
+                c.Center = new Vector3(0f, 1f, 0f);
+            });
+            game.KeyDown(Fetchwick.Engine.Input.Key.W);
+            Assert.True(game.RunUntil(() => player.levelEnded, 2));
+            game.KeyUp(Fetchwick.Engine.Input.Key.W);
+        }
+        else
+        {
+            levels.trigger = loss == Loss.Hazard;
+            player.GameEnded(false);
+        }
+        Assert.True(game.RunUntil(() => game.Find("Canvas/Game/Lose") is { ActiveInHierarchy: true }, 2));
+        game.Step();
+
+        Assert.Equal(levelStays, levels.currentLoadedLevel is not null);
+        Assert.Equal(!levelStays, levels.LevelEndLoseObject!.ActiveSelf);
+        Assert.Equal(camera, ShownCamera(game));
+        if (levelStays)
+        {
+            // The picture is still the level around the place the dog died, not the empty spot of the end scene.
+            var shown = CameraSystem.For(game.Runtime).ActiveCamera!.Transform.Position;
+            Assert.True(Vector3.Distance(shown, player.Transform.Position) < 15f, $"the camera at {shown} is far from the dog at {player.Transform.Position}");
+        }
     }
 }
