@@ -1,9 +1,12 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Fetchwick.Desktop.Audio;
 using Fetchwick.Desktop.World;
 using Fetchwick.Engine;
 using Fetchwick.Engine.Audio;
 using Fetchwick.Engine.Diagnostics;
+using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Timing;
 using Raylib_cs;
 
@@ -209,10 +212,20 @@ public sealed class DesktopHost
 
     private void RunFrames(Runtime runtime)
     {
+        Scene? shown = null;
         while (!_stopRequested && !runtime.IsQuitRequested && !LimitReached(Options, FramesRun, runtime.Time.RealTime))
         {
+            // Scenes change at the end of a frame, after drawing: the scene active now is the one this frame shows.
+            var drawn = runtime.Scenes.ActiveScene;
+            var started = Stopwatch.GetTimestamp();
             runtime.RunFrame(Options.FixedFrameTime ?? ClampFrameTime(Raylib.GetFrameTime()));
             FramesRun++;
+            if (drawn is not null && !ReferenceEquals(drawn, shown))
+            {
+                shown = drawn;
+                runtime.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Scene {drawn.Name} on screen; its first frame took {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms."));
+            }
         }
     }
 

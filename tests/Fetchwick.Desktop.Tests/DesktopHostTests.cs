@@ -99,6 +99,20 @@ public sealed class DesktopHostTests
         Assert.Equal(1.5, game.Runtime.Time.RealTime, 9);
     }
 
+    [DisplayFact]
+    public void Each_scene_says_once_when_its_first_frame_is_on_screen_and_what_that_frame_took()
+    {
+        using var folder = new TempFolder();
+        var host = new DesktopHost(new DesktopOptions { Frames = 6 });
+        var game = new TestGame(folder.Path, host.Input, scene => scene.Runtime.Scenes.LoadScene("Second"));
+        game.Runtime.Scenes.SetBuildList([.. game.Runtime.Scenes.BuildList, new Fetchwick.Engine.Scenes.SceneDefinition("Second", _ => { })]);
+
+        Assert.Equal(DesktopHost.ExitSuccess, host.Run(game.Runtime));
+
+        var shown = game.Log.Lines.Where(l => l.Text.Contains(" on screen; its first frame took ", StringComparison.Ordinal)).Select(l => l.Text.Split(' ')[1]).ToList();
+        Assert.Equal(["Test", "Second"], shown);
+    }
+
     [DisplayTheory]
     [InlineData(true)]
     [InlineData(false)]
