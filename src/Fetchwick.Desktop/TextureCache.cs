@@ -1,4 +1,5 @@
 using Fetchwick.Engine.Platform;
+using Fetchwick.Engine.Store;
 using Raylib_cs;
 
 namespace Fetchwick.Desktop;
@@ -44,7 +45,8 @@ internal sealed class TextureCache : IDisposable
         if (resources is FolderResourceProvider folder)
         {
             var file = folder.Resolve(path);
-            return file is null ? default : Raylib.LoadTexture(file);
+            // raylib opens the file itself: only a regular one, as the provider reads, never a pipe or a device.
+            return file is null || FileKinds.Of(file) != FileKind.Regular ? default : Raylib.LoadTexture(file);
         }
         var bytes = resources.LoadBytes(path);
         var type = bytes is null ? null : FileTypeOf(bytes);

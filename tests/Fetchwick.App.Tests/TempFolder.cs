@@ -38,6 +38,25 @@ internal sealed class TempFolder : IDisposable
         File.CreateSymbolicLink(file, System.IO.Path.Combine(Path, "nothing-here"));
     }
 
+    /// <summary>Puts a named pipe, which no one ever writes to, in place of <paramref name="relative"/>.</summary>
+    public void Pipe(string relative)
+    {
+        var file = System.IO.Path.Combine(Path, relative);
+        File.Delete(file);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", file) ?? throw new InvalidOperationException("mkfifo did not start.");
+        mkfifo.WaitForExit();
+        if (mkfifo.ExitCode != 0)
+            throw new InvalidOperationException($"mkfifo {file} failed.");
+    }
+
+    /// <summary>Puts a link to /dev/zero, a file without end, in place of <paramref name="relative"/>.</summary>
+    public void Endless(string relative)
+    {
+        var file = System.IO.Path.Combine(Path, relative);
+        File.Delete(file);
+        File.CreateSymbolicLink(file, "/dev/zero");
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(Path))

@@ -65,4 +65,49 @@ public sealed class UnreadableContentTests : IDisposable
         Assert.Contains("home/features.json: cannot be read", log, StringComparison.Ordinal);
         Assert.Contains("[LevelManager] [SpawnLevelAsync]", log, StringComparison.Ordinal);
     }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task Levels_check_reports_a_pipe_and_an_endless_file_by_name_and_checks_the_rest()
+    {
+        _folder.Write("levels/Level_01.json", GoodLevel.Replace("{ \"objects\"", "{ \"name\": \"Level_01\", \"objects\"", StringComparison.Ordinal));
+        _folder.Write("levels/Level_02.json", "");
+        _folder.Pipe("levels/Level_02.json");
+        _folder.Write("levels/Level_03.json", "");
+        _folder.Endless("levels/Level_03.json");
+
+        // Before, the pipe held the check for ever and /dev/zero ran it out of memory.
+        var (exit, output, error) = await AppProcess.RunAsync("levels", "check", "--content-dir", _folder.Path);
+
+        Assert.Equal(1, exit);
+        Assert.Empty(error);
+        var lines = Lines(output);
+        Assert.Contains("Level_02: the file cannot be read (it is a pipe, a device or a socket, not a file)", lines);
+        Assert.Contains("Level_03: the file cannot be read (it is a pipe, a device or a socket, not a file)", lines);
+        Assert.DoesNotContain(lines, l => l.StartsWith("Level_01", StringComparison.Ordinal));
+        Assert.Contains("2 problem(s) in 3 level file(s).", lines);
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task The_game_plays_on_in_english_past_a_pipe_for_its_language_and_an_endless_level_file()
+    {
+        var content = _folder.CopyContent();
+        _folder.Pipe("content/Localization/FRENCH");
+        _folder.Endless("content/levels/Level_01.json");
+        _folder.Endless("content/settings/links.json");
+        var data = Path.Combine(_folder.Path, "data");
+
+        var (exit, _, error) = await AppProcess.RunAsync("--headless", "--seconds", "3", "--level", "2", "--system-language", "French",
+            "--content-dir", content, "--data-dir", data);
+
+        Assert.Equal(0, exit);
+        Assert.Empty(error);
+        var log = File.ReadAllText(Path.Combine(data, "fetchwick.log"));
+        Assert.Contains("Localization/FRENCH: cannot be read (it is a pipe, a device or a socket, not a file); showing the ENGLISH texts instead", log,
+            StringComparison.Ordinal);
+        Assert.Contains("Level_01: the file cannot be read (it is a pipe, a device or a socket, not a file)", log, StringComparison.Ordinal);
+        Assert.Contains("settings/links.json: cannot be read (it is a pipe, a device or a socket, not a file)", log, StringComparison.Ordinal);
+        Assert.Contains("[LevelManager] [SpawnLevelAsync]", log, StringComparison.Ordinal);
+    }
 }
