@@ -105,6 +105,7 @@ internal static class GameLauncher
 
     private static int RunWindowed(GameOptions options, List<PlayScript> scripts, TextWriter output, TextWriter error, CancellationToken stop)
     {
+        var paths = DataPaths.Resolve(options.DataDir);
         var host = new DesktopHost(new DesktopOptions
         {
             Frames = options.Frames,
@@ -113,8 +114,9 @@ internal static class GameLauncher
             Shadows = options.Shadows,
             // A script is a replay: it must play the same in the window as headless, however slow the drawing.
             FixedFrameTime = scripts.Count == 0 ? null : 1.0 / GameOptions.HeadlessFrameRate,
+            // A player's window comes back as it was left; scripts and screenshots always get the same 1280x720 one.
+            DisplaySettingsPath = scripts.Count == 0 && options.ScreenshotPath is null ? Path.Combine(paths.DataDirectory, DisplaySettings.FileName) : null,
         });
-        var paths = DataPaths.Resolve(options.DataDir);
         var player = scripts.Count == 0
             ? null
             : new ScriptPlayer(scripts, host.Input)

@@ -44,6 +44,8 @@ public sealed class DesktopHost
 
     private readonly Func<bool> _canOpenWindow;
     private volatile bool _stopRequested;
+    // The window's size and place while last windowed, for the way back from fullscreen and for the next run.
+    private (int Width, int Height, int X, int Y) _windowed;
     private bool _used;
 
     public DesktopHost(DesktopOptions? options = null)
@@ -105,6 +107,7 @@ public sealed class DesktopHost
             log.Error("The window could not be opened: the graphics driver refused an OpenGL context.");
             return ExitNoWindow;
         }
+        ApplyDisplaySettings(log);
         log.Info($"Window open at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}.");
         ChooseShadows(log);
 
@@ -121,6 +124,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            KeepDisplaySettings(log);
             runtime.Shutdown();
             if (ReferenceEquals(runtime.Renderer, Renderer))
                 runtime.Renderer = null;
@@ -158,6 +162,70 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(TargetFrameRate);
         // Escape belongs to the game (pause, back); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>F11 or Alt+Enter: fullscreen on or off. The size and place of the window before it went fullscreen are kept for the way back and for the next run.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowReady())
+            return;
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            NoteWindowed();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>True while the window covers the screen.</summary>
+    public bool IsFullscreen => Raylib.IsWindowReady() && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void FollowWindow()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            ToggleFullscreen();
+        else if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            NoteWindowed();
+    }
+
+    private void NoteWindowed()
+    {
+        // Kept as plain numbers: this runs every frame and must not allocate.
+        var position = Raylib.GetWindowPosition();
+        _windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
+    }
+
+    private void ApplyDisplaySettings(GameLog log)
+    {
+        NoteWindowed();
+        if (Options.DisplaySettingsPath is not { } path || DisplaySettings.Read(path, log.Warning) is not { } settings)
+            return;
+        Raylib.SetWindowSize(Math.Max(320, settings.Width), Math.Max(240, settings.Height));
+        // A place on a monitor that is no longer there would put the window out of sight.
+        if (OnAMonitor(settings.X, settings.Y))
+            Raylib.SetWindowPosition(settings.X, settings.Y);
+        NoteWindowed();
+        if (settings.Fullscreen)
+            ToggleFullscreen();
+    }
+
+    private void KeepDisplaySettings(GameLog log)
+    {
+        if (Options.DisplaySettingsPath is not { } path || !Raylib.IsWindowReady())
+            return;
+        var fullscreen = IsFullscreen;
+        if (!fullscreen)
+            NoteWindowed();
+        new DisplaySettings(_windowed.Width, _windowed.Height, _windowed.X, _windowed.Y, fullscreen).Write(path, log.Warning);
+    }
+
+    private static bool OnAMonitor(int x, int y)
+    {
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            if (x >= at.X - 50 && y >= at.Y - 50 && x < at.X + Raylib.GetMonitorWidth(i) - 50 && y < at.Y + Raylib.GetMonitorHeight(i) - 50)
+                return true;
+        }
+        return false;
     }
 
     private void ChooseShadows(GameLog log)
@@ -220,6 +288,7 @@ public sealed class DesktopHost
             var started = Stopwatch.GetTimestamp();
             runtime.RunFrame(Options.FixedFrameTime ?? ClampFrameTime(Raylib.GetFrameTime()));
             FramesRun++;
+            FollowWindow();
             if (drawn is not null && !ReferenceEquals(drawn, shown))
             {
                 shown = drawn;

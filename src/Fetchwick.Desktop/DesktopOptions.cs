@@ -30,6 +30,12 @@ public sealed record DesktopOptions
     /// <summary>The TrueType or OpenType file for all text; null finds a system font.</summary>
     public string? FontFile { get; init; }
 
+    /// <summary>
+    /// Where the window's size, position and fullscreen state are kept between runs (see <see cref="DisplaySettings"/>);
+    /// null keeps nothing and opens at <see cref="Width"/> by <see cref="Height"/>, as scripted and test runs do.
+    /// </summary>
+    public string? DisplaySettingsPath { get; init; }
+
     /// <summary>Initial window width in pixels.</summary>
     public int Width { get; init; } = 1280;
 
