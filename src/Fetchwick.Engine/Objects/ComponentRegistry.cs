@@ -75,6 +75,14 @@ public sealed class ComponentRegistry<T> where T : Component
         _holes++;
     }
 
+    /// <summary>Removes every component.</summary>
+    public void Clear()
+    {
+        _items.Clear();
+        _indices.Clear();
+        _holes = 0;
+    }
+
     private void Compact()
     {
         if (_holes == 0)

@@ -1,3 +1,4 @@
+using Fetchwick.Engine.Objects;
 using Jitter2;
 using Jitter2.Dynamics;
 
@@ -20,11 +21,11 @@ internal sealed class BodyRegistry(PhysicsWorld physics, World world, ContactPru
     /// <summary>True when something changed that the next step or query must build first.</summary>
     public bool NeedsSync => _structureDirty;
 
-    /// <summary>The enabled colliders, in the order they were enabled.</summary>
-    public List<Collider> Colliders { get; } = [];
+    /// <summary>The enabled colliders, in the order they were enabled; joining and leaving take constant time.</summary>
+    public ComponentRegistry<Collider> Colliders { get; } = new();
 
-    /// <summary>The enabled rigidbodies, in the order they were enabled.</summary>
-    public List<Rigidbody> Bodies { get; } = [];
+    /// <summary>The enabled rigidbodies, in the order they were enabled; joining and leaving take constant time.</summary>
+    public ComponentRegistry<Rigidbody> Bodies { get; } = new();
 
     public void AddCollider(Collider collider)
     {
@@ -194,14 +195,14 @@ internal sealed class BodyRegistry(PhysicsWorld physics, World world, ContactPru
     /// <summary>Lets go of every component, whose Jitter bodies go with the world: none may keep reaching them.</summary>
     public void Release()
     {
-        foreach (var collider in Colliders)
+        foreach (var collider in Colliders.Items)
         {
             collider.World = null;
             collider.Shape = null;
             collider.StaticBody = null;
             collider.Body = null;
         }
-        foreach (var rigidbody in Bodies)
+        foreach (var rigidbody in Bodies.Items)
         {
             rigidbody.World = null;
             rigidbody.Body = null;

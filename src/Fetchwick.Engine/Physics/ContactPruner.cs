@@ -1,3 +1,4 @@
+using Fetchwick.Engine.Objects;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -28,7 +29,7 @@ internal sealed class ContactPruner(World world, LayerMatrix layers)
     }
 
     /// <summary>Drops the contacts the layer matrix no longer allows among <paramref name="bodies"/> and what they touch.</summary>
-    public void DropFiltered(List<Rigidbody> bodies)
+    public void DropFiltered(ComponentRegistry<Rigidbody> bodies)
     {
         _scratch.Clear();
         for (var i = 0; i < bodies.Count; i++)
