@@ -30,12 +30,18 @@ public sealed class CameraFollow : Component
     /// <summary>The point looked at, relative to the target's position.</summary>
     public Vector3 LookOffset { get; set; }
 
+    /// <summary>
+    /// The lowest place followed, per axis: where the target goes below it, the object holds that axis still as if
+    /// the target stood on the bound (say, so that the picture stops at the edge of a level). No bound by default.
+    /// </summary>
+    public Vector3 MinTarget { get; set; } = new(float.NegativeInfinity);
+
     /// <summary>Jumps to the followed place at once, as after a teleport or a level start.</summary>
     public void Snap()
     {
         if (Target is not { Object.IsDestroyed: false } target)
             return;
-        Transform.Position = target.Position + Offset;
+        Transform.Position = Followed(target) + Offset;
         Face();
         _placed = true;
     }
@@ -50,15 +56,17 @@ public sealed class CameraFollow : Component
             Snap();
             return;
         }
-        var wanted = target.Position + Offset;
+        var wanted = Followed(target) + Offset;
         var blend = 1f - MathF.Exp(-Time.DeltaTime / Damping);
         Transform.Position = Vector3.Lerp(Transform.Position, wanted, blend);
         Face();
     }
 
+    private Vector3 Followed(Transform target) => Vector3.Max(target.Position, MinTarget);
+
     private void Face()
     {
         if (LookAtTarget && Target is not null)
-            Transform.LookAt(Target.Position + LookOffset);
+            Transform.LookAt(Followed(Target) + LookOffset);
     }
 }

@@ -16,6 +16,15 @@ public sealed class CameraManager : Component
 
     public static readonly Vector3 RescueLookOffset = new(0f, 0f, 1.5f);
 
+    /// <summary>
+    /// How far past the near edge of the floor the bottom of the picture may reach on rescue levels. The higher camera
+    /// sees further behind the dog, which shows the freed dogs but, at the start by the near wall, a band of empty sky
+    /// below it; close to that wall the camera stops backing away with the dog, which starts lower in a picture the level fills.
+    /// </summary>
+    public const float RescueNearMargin = 0.9f;
+
+    private static readonly Vector3 NoBound = new(float.NegativeInfinity);
+
     public SceneObject? gameCamera { get; set; }
 
     public SceneObject? winCamera { get; set; }
@@ -69,11 +78,37 @@ public sealed class CameraManager : Component
             var rescue = SpecialLevels.IsRescue(levelManager.CurrentLevel);
             follow.Offset = rescue ? RescueCameraOffset : MainScene.GameCameraOffset;
             follow.LookOffset = rescue ? RescueLookOffset : GameLookOffset;
+            follow.MinTarget = rescue && NearEdge(levelManager.currentLoadedLevel) is { } edge && gameCamera.GetComponent<VirtualCamera>() is { } lens
+                ? new Vector3(float.NegativeInfinity, float.NegativeInfinity, LowestFollowedZ(edge - RescueNearMargin, follow.Offset, follow.LookOffset, lens.FieldOfView))
+                : NoBound;
             // Straight to the dog on its start point, not a glide over from where the last level ended.
             follow.Snap();
         }
         // A cut, not a blend from the menu's garden or an end scene far away: a blend flies through empty sky.
         CameraSystem.For(Runtime).Cut();
+    }
+
+    /// <summary>
+    /// The lowest depth of the followed dog at which the bottom edge of the picture (seen from <paramref name="offset"/>
+    /// above and behind it, looking at <paramref name="lookOffset"/>, with a vertical field of view of
+    /// <paramref name="fieldOfView"/> degrees) still meets the floor no nearer than <paramref name="bottomZ"/>.
+    /// The offsets lie in the upright plane along the level, as the game camera's do.
+    /// </summary>
+    private static float LowestFollowedZ(float bottomZ, Vector3 offset, Vector3 lookOffset, float fieldOfView)
+    {
+        var height = offset.Y + PlayerController.StartHeight;
+        var pitch = MathF.Atan2(offset.Y - lookOffset.Y, lookOffset.Z - offset.Z);
+        var bottom = pitch + fieldOfView * MathF.PI / 360f;
+        // The bottom edge meets the floor height / tan(bottom) ahead of the camera (behind it once past straight down).
+        return bottomZ - offset.Z - height / MathF.Tan(bottom);
+    }
+
+    // The near end (lowest depth) of the level's floor, or null for a level without one.
+    private static float? NearEdge(SceneObject? level)
+    {
+        if (level?.Find("Floor") is not { } floor)
+            return null;
+        return floor.Transform.Position.Z - floor.Transform.LossyScale.Z / 2f;
     }
 
     /// <summary>Back on the menu: every camera of the level steps aside, so the menu's own camera shows its garden.</summary>

@@ -56,4 +56,29 @@ public class CameraFollowTests
         world.Step(2);
         Assert.Equal(new Vector3(-3f, 2f, 3f), follow.Transform.Position);
     }
+
+    [Fact]
+    public void Below_its_bound_it_holds_that_axis_and_looks_at_the_bound_while_the_others_follow()
+    {
+        using var world = new TestWorld();
+        var dog = world.Create("Dog");
+        var follow = world.Add<CameraFollow>("Camera", f =>
+        {
+            f.Target = dog.Transform;
+            f.Offset = new Vector3(0f, 8f, -6f);
+            f.LookOffset = new Vector3(0f, 0f, 2f);
+            f.Damping = 0f;
+            f.MinTarget = new Vector3(float.NegativeInfinity, float.NegativeInfinity, -3f);
+        });
+
+        dog.Transform.Position = new Vector3(2f, 0f, -5f);
+        world.Step();
+        Assert.Equal(new Vector3(2f, 8f, -9f), follow.Transform.Position);
+        var towardsBound = Vector3.Normalize(new Vector3(2f, 0f, -1f) - follow.Transform.Position);
+        Assert.True(Vector3.Dot(towardsBound, follow.Transform.Forward) > 0.9999f);
+
+        dog.Transform.Position = new Vector3(2f, 0f, 4f);
+        world.Step();
+        Assert.Equal(new Vector3(2f, 8f, -2f), follow.Transform.Position);
+    }
 }

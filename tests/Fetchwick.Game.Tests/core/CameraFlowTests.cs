@@ -130,4 +130,29 @@ public sealed class CameraFlowTests
             Assert.True(Vector3.Distance(shown, player.Transform.Position) < 15f, $"the camera at {shown} is far from the dog at {player.Transform.Position}");
         }
     }
+
+    [Fact]
+    public void A_rescue_level_opens_with_the_near_wall_at_the_bottom_of_the_picture_and_follows_freely_away_from_it()
+    {
+        using var game = InLevel(49);
+        var player = LevelManager.Instance!.player!;
+        var floor = LevelManager.Instance.currentLoadedLevel!.Find("Floor")!.Transform;
+        var nearEdge = new Vector3(0f, 0f, floor.Position.Z - floor.LossyScale.Z / 2f);
+
+        // The picture is filled with the level: the floor's near edge sits low in it (no band of sky below the start
+        // wall), and the dog on its start point is still well inside it. The field of view is vertical, so every
+        // window shape gets the same rows.
+        var view = CameraSystem.For(game.Runtime).Current;
+        var edge = view.WorldToViewport(nearEdge, 16f / 9f).Y;
+        var dog = view.WorldToViewport(player.Transform.Position, 16f / 9f).Y;
+        Assert.InRange(edge, 0.86f, 1f);
+        Assert.InRange(dog, 0.6f, 0.8f);
+
+        // Out on the lawn the higher camera stands right behind the dog again, with room for the freed dogs behind it.
+        player.charController!.rb!.Teleport(new Vector3(0f, player.Transform.Position.Y, -3.5f), player.Transform.Rotation);
+        game.RunFor(2);
+        Assert.False(player.levelEnded);
+        var camera = CameraSystem.For(game.Runtime).ActiveCamera!.Transform.Position;
+        Assert.True(Vector3.Distance(player.Transform.Position + CameraManager.RescueCameraOffset, camera) < 0.05f, $"the camera is at {camera}");
+    }
 }
