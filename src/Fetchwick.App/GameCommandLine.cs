@@ -64,6 +64,18 @@ internal sealed class GameCommandLine
         HelpName = "FILE",
     };
 
+    public Option<int?> Seed { get; } = new("--seed")
+    {
+        Description = "Seed the game's randomness with N, so that a run plays out the same each time (scripts use 1 unless given one)",
+        HelpName = "N",
+        CustomParser = r => ParseNumber(r, "--seed", "a whole number", (string t, out int? v) =>
+        {
+            var ok = int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n);
+            v = n;
+            return ok;
+        }),
+    };
+
     public Option<string?> ScreenshotDir { get; } = new("--screenshot-dir") { Description = "Folder for the scripts' screenshots (default: screenshots/ beside the save file)", HelpName = "DIR" };
 
     public Option<string?> Shadows { get; } = new("--shadows")
@@ -89,7 +101,7 @@ internal sealed class GameCommandLine
     {
         Root = new RootCommand("Fetchwick: steer a dog past hunters and their view cones, from start to finish.")
         {
-            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, ScreenshotDir, Showcase, Shadows, NoShadows,
+            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Seed, ScreenshotDir, Showcase, Shadows, NoShadows,
         };
         ContentDir.Recursive = true;
         Root.Subcommands.Add(LevelsCommand.Create(ContentDir, () => Output, code => CommandExit = code));
@@ -150,6 +162,7 @@ internal sealed class GameCommandLine
         StartLevel = result.GetValue(Level),
         ScriptPaths = result.GetValue(Script) ?? [],
         ScreenshotDir = result.GetValue(ScreenshotDir),
+        Seed = result.GetValue(Seed),
         Showcase = result.GetValue(Showcase),
         Shadows = result.GetValue(NoShadows) ? false : result.GetValue(Shadows) switch
         {

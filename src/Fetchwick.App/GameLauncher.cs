@@ -18,6 +18,9 @@ internal static class GameLauncher
     /// <summary>A script that never ends on its own is stopped after this much game time (each script of a chain adds as much).</summary>
     public const double ScriptTimeLimitSeconds = 600;
 
+    /// <summary>The seed of a scripted run that names none.</summary>
+    public const int ScriptSeed = 1;
+
     public const string NoDisplayMessage =
         "Fetchwick needs a display to open its window: run it in a desktop session, or add --headless.";
 
@@ -61,6 +64,9 @@ internal static class GameLauncher
             var scripts = options.ScriptPaths.Select(LoadScript).ToList();
             if (scripts.Count > 0 && options.Frames is null && options.Seconds is null)
                 options = options with { Seconds = ScriptTimeLimitSeconds * scripts.Count };
+            // A script is a replay: the same steps must meet the same bricks, sparks and flames every time.
+            if (scripts.Count > 0 && options.Seed is null)
+                options = options with { Seed = ScriptSeed };
             return options.Headless ? RunHeadless(options, scripts, output, error, stop) : RunWindowed(options, scripts, output, error, stop);
         }
         catch (GameSetupException setup)

@@ -68,6 +68,7 @@ public static class GameSetup
         store ??= options.InMemoryStore ? new MemoryKeyValueStore() : OpenSaveFile(paths, log, clock, said);
         SavedValueCheck.Apply(store, log);
         var seed = options.Seed ?? Environment.TickCount;
+        log.Info("Random seed: " + seed.ToString(CultureInfo.InvariantCulture));
         var resources = new FolderResourceProvider(contentDirectory);
         var system = options.SystemLanguage is { Length: > 0 } language ? new SystemInfo(language) : SystemInfo.FromCurrentCulture();
 

@@ -17,7 +17,7 @@ public class CommandLineTests
     {
         var (exit, output, _) = Run(["--help"]);
         Assert.Equal(0, exit);
-        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--data-dir", "--content-dir", "--system-language", "--screenshot", "--verbose", "--level", "--script", "--screenshot-dir", "--showcase", "--shadows" })
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--data-dir", "--content-dir", "--system-language", "--screenshot", "--verbose", "--level", "--script", "--seed", "--screenshot-dir", "--showcase", "--shadows" })
             Assert.Contains(option, output, StringComparison.Ordinal);
     }
 
@@ -28,6 +28,7 @@ public class CommandLineTests
     [InlineData("--seconds", "-2")]
     [InlineData("--seconds", "NaN")]
     [InlineData("--seconds", "86401")]
+    [InlineData("--seed", "abc")]
     [InlineData("--data-dir")]
     [InlineData("--headless", "--screenshot", "shot.png")]
     [InlineData("stray")]
@@ -103,6 +104,19 @@ public class CommandLineTests
             if (Directory.Exists(dataDir))
                 Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData(new string[0], "Random seed: 1")]
+    [InlineData(new[] { "--seed", "77" }, "Random seed: 77")]
+    public void A_scripted_run_is_seeded_the_same_every_time(string[] extra, string logged)
+    {
+        using var folder = new TempFolder();
+        var script = folder.Write("wait.play", "wait 0.1\n");
+        var dataDir = System.IO.Path.Combine(folder.Path, "data");
+        var (exit, _, error) = Run(["--headless", "--script", script, "--data-dir", dataDir, .. extra]);
+        Assert.True(exit == 0, error);
+        Assert.Contains(logged, File.ReadAllText(System.IO.Path.Combine(dataDir, "fetchwick.log")), StringComparison.Ordinal);
     }
 
     [Fact]
