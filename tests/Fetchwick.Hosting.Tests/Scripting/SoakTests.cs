@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Hosting.Scripting;
 using Fetchwick.Testing;
 using Xunit;
@@ -36,7 +37,7 @@ public class SoakTests
         for (var play = 0; play < Plays; play++)
         {
             var clock = Stopwatch.StartNew();
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationProbe.Start();
             if (play % 2 == 0 || LevelManager.For(runtime) is null)
             {
                 runtime.Store.SetInt(SaveKeys.CurrentLevel, 49);
@@ -57,7 +58,7 @@ public class SoakTests
             // A second of play: hunters walk and look, the cages and texts are up.
             for (var i = 0; i < 60; i++)
                 runtime.RunFrame(HeadlessRunner.FrameTime);
-            allocated[play] = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated[play] = AllocationProbe.BytesSince(before);
             seconds[play] = clock.Elapsed.TotalSeconds;
             kept[play] = GC.GetTotalMemory(forceFullCollection: true);
         }
