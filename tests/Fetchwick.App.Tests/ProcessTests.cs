@@ -41,10 +41,15 @@ public sealed class ProcessTests : IDisposable
         Assert.Contains("\"CurrentLevel\": 6", File.ReadAllText(SaveFile), StringComparison.Ordinal);
     }
 
-    [Theory]
-    [InlineData(GameProcess.SigTerm)]
-    [InlineData(GameProcess.SigInt)]
-    public void A_signal_while_the_game_is_still_setting_up_ends_it_cleanly_with_its_save(int signal)
+    [Fact]
+    public void A_termination_while_the_game_is_still_setting_up_ends_it_cleanly_with_its_save() =>
+        SignalDuringSetUp(GameProcess.SigTerm);
+
+    [InterruptibleFact]
+    public void An_interrupt_while_the_game_is_still_setting_up_ends_it_cleanly_with_its_save() =>
+        SignalDuringSetUp(GameProcess.SigInt);
+
+    private void SignalDuringSetUp(int signal)
     {
         using var game = GameProcess.Start("--headless", "--data-dir", _dataDir, "--level", "4");
         // The lock file is the first thing the game makes, long before its first frame.
