@@ -14,7 +14,7 @@ internal sealed class GameProcess : IDisposable
     private readonly StringBuilder _output = new();
     private readonly StringBuilder _error = new();
 
-    private GameProcess(string program, IEnumerable<string> arguments)
+    private GameProcess(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -24,6 +24,13 @@ internal sealed class GameProcess : IDisposable
         };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, e) => Append(_output, e.Data);
         _process.ErrorDataReceived += (_, e) => Append(_error, e.Data);
@@ -57,6 +64,9 @@ internal sealed class GameProcess : IDisposable
     }
 
     public static GameProcess Start(params string[] args) => new(Game, args);
+
+    /// <summary>Starts the game with some environment variables changed (a null value removes one).</summary>
+    public static GameProcess StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args) => new(Game, args, environment);
 
     /// <summary>Starts the game under another program (strace): the program, its own arguments, then the game and its arguments.</summary>
     public static GameProcess StartUnder(string[] wrapper, params string[] args) => new(wrapper[0], wrapper.Skip(1).Append(Game).Concat(args));

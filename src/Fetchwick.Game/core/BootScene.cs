@@ -2,7 +2,7 @@ using System.Numerics;
 using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Ui;
 
-/// <summary>The boot scene: the service container, a title, and the loading bar that the controller fills.</summary>
+/// <summary>The boot scene: the service container, a title, and the loading bar that the controller fills and shows.</summary>
 public static class BootScene
 {
     public static void Build(Scene scene)
@@ -26,10 +26,13 @@ public static class BootScene
             r => r.Anchor(new Vector2(0.5f, 0.7f), new Vector2(720f, 60f), new Vector2(0.5f, 0.5f)))
             .Object.AddComponent<LumoLocalize>(l => l.Key = "Loading");
 
+        // Shown by the controller once the language is chosen, so that the texts look up that language the first time.
+        canvas.SetActive(false);
         scene.CreateObject("LoadingSceneController").AddComponent<LoadingSceneController>(c =>
         {
             c.loadingBar = bar;
             c.loadingTime = 1.8f;
+            c.screen = canvas;
         });
     }
 }

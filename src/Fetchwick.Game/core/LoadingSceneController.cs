@@ -4,7 +4,7 @@ using Fetchwick.Engine.Ui;
 
 /// <summary>
 /// The boot scene: fills the loading bar over <see cref="loadingTime"/>, picks the interface language from the
-/// device, then opens the next scene of the build order.
+/// device, shows the boot screen in that language, then opens the next scene of the build order.
 /// </summary>
 public sealed class LoadingSceneController : Component
 {
@@ -20,6 +20,12 @@ public sealed class LoadingSceneController : Component
 
     /// <summary>The bar whose fill shows the progress.</summary>
     public UiImage? loadingBar { get; set; }
+
+    /// <summary>
+    /// The boot screen, kept hidden until the language is chosen: its texts then ask for their translation once, in
+    /// that language. Shown earlier, each would show its key and warn that nothing is loaded until the switch.
+    /// </summary>
+    public SceneObject? screen { get; set; }
 
     /// <summary>Seconds for the bar to fill.</summary>
     public float loadingTime { get; set; } = 1.8f;
@@ -46,6 +52,7 @@ public sealed class LoadingSceneController : Component
             .SetTarget(Object)
             .OnComplete(() => Scenes.LoadScene(nextScene));
         ArrangeLanguage();
+        screen?.SetActive(true);
     }
 
     /// <summary>Chooses the interface language from the device language.</summary>

@@ -27,11 +27,26 @@ public class BootFlowTests
         Assert.Contains("New language= " + expected, game.Log);
     }
 
+    [Theory]
+    [InlineData("English", "Loading...")]
+    [InlineData("Russian", "Загрузка...")]
+    public void The_boot_screen_shows_its_texts_in_the_chosen_language_from_its_first_frame_without_asking_before(string system, string loading)
+    {
+        using var game = TestHost.Boot(new TestHostOptions { SystemLanguage = system });
+        game.Step();
+
+        Assert.Equal(loading, game.Get("Canvas/LoadingLabel").GetComponent<UiText>()!.Text);
+        Assert.Equal("Fetchwick", game.Get("Canvas/Title").GetComponent<UiText>()!.Text);
+        Assert.True(game.Get("Canvas").ActiveInHierarchy);
+        Assert.DoesNotContain(game.Log, l => l.Contains("[Localization]", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_bar_fills_over_1_8_seconds_and_the_main_scene_opens_exactly_then()
     {
         using var game = TestHost.Boot();
-        var bar = game.Get("Canvas/LoadingTrack/LoadingBar").GetComponent<UiImage>()!;
+        // The screen is hidden until the first frame has chosen the language.
+        var bar = game.Get("Canvas/LoadingTrack/LoadingBar", includeInactive: true).GetComponent<UiImage>()!;
         Assert.Equal(0f, bar.FillAmount);
 
         // The controller's first frame starts the fill; 1.8 s later (108 frames) it is full and the load is asked for.
