@@ -16,21 +16,58 @@ internal sealed unsafe class ParticleTextures : IDisposable
 
     public Texture2D this[ParticleTexture kind] => _textures[(int)kind];
 
+    /// <summary>Mip levels of each picture, 64 x 64 down to 1 x 1.</summary>
+    public static readonly int Levels = BitOperations.Log2(Size) + 1;
+
     public void Load()
     {
         foreach (var kind in Enum.GetValues<ParticleTexture>())
         {
-            var pixels = Paint(kind, Size);
+            var pixels = PaintLevels(kind);
             fixed (byte* data = pixels)
             {
-                var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
                 var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.GenTextureMipmaps(ref texture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
                 _textures[(int)kind] = texture;
             }
         }
+    }
+
+    /// <summary>
+    /// Every mip level of one picture, largest first, one after the other as raylib uploads them: each level the
+    /// average of 2 x 2 pixels of the one above, as the driver would make them. Made here because a software driver
+    /// makes mipmaps by drawing, and its first such draw costs a tenth of a second of compiling.
+    /// </summary>
+    public static byte[] PaintLevels(ParticleTexture kind)
+    {
+        var total = 0;
+        for (var level = 0; level < Levels; level++)
+            total += (Size >> level) * (Size >> level) * 4;
+        var pixels = new byte[total];
+        Paint(kind, Size).CopyTo(pixels, 0);
+        var above = 0;
+        var at = Size * Size * 4;
+        for (var size = Size / 2; size >= 1; size /= 2)
+        {
+            var wide = size * 2;
+            for (var row = 0; row < size; row++)
+            {
+                for (var column = 0; column < size; column++)
+                {
+                    var corner = above + (row * 2 * wide + column * 2) * 4;
+                    var sum = pixels[corner + 3] + pixels[corner + 7] + pixels[corner + wide * 4 + 3] + pixels[corner + wide * 4 + 7];
+                    var pixel = at + (row * size + column) * 4;
+                    // The pictures are white throughout; only the coverage in alpha shrinks.
+                    pixels[pixel] = pixels[pixel + 1] = pixels[pixel + 2] = 255;
+                    pixels[pixel + 3] = (byte)((sum + 2) / 4);
+                }
+            }
+            above = at;
+            at += size * size * 4;
+        }
+        return pixels;
     }
 
     /// <summary>RGBA bytes of one picture, rows from the top; white, with the shape in the alpha channel.</summary>

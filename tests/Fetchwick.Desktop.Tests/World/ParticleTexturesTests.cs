@@ -50,4 +50,32 @@ public sealed class ParticleTexturesTests
         Assert.Equal(0, Alpha(paw, Size / 2, 5));
         Assert.True(Alpha(paw, Size / 2 - 3, 8) > 128);
     }
+
+    [Fact]
+    public void Each_mip_level_covers_as_much_as_the_full_picture_so_far_particles_fade_as_they_would_up_close()
+    {
+        foreach (var kind in Enum.GetValues<ParticleTexture>())
+        {
+            var levels = ParticleTextures.PaintLevels(kind);
+            var full = ParticleTextures.Paint(kind, ParticleTextures.Size);
+            Assert.Equal(full, levels[..full.Length]);
+            var at = 0;
+            var expected = MeanAlpha(full, 0, full.Length / 4);
+            for (var size = ParticleTextures.Size; size >= 1; size /= 2)
+            {
+                Assert.InRange(MeanAlpha(levels, at, size * size), expected - 1.5, expected + 1.5);
+                Assert.All(levels.Skip(at).Take(size * size * 4).Where((_, i) => i % 4 != 3), b => Assert.Equal(255, b));
+                at += size * size * 4;
+            }
+            Assert.Equal(levels.Length, at);
+        }
+    }
+
+    private static double MeanAlpha(byte[] pixels, int start, int count)
+    {
+        var sum = 0.0;
+        for (var i = 0; i < count; i++)
+            sum += pixels[start + i * 4 + 3];
+        return sum / count;
+    }
 }
