@@ -112,7 +112,7 @@ internal static class GameLauncher
     private static int RunWindowed(GameOptions options, List<PlayScript> scripts, TextWriter output, TextWriter error, CancellationToken stop)
     {
         var paths = DataPaths.Resolve(options.DataDir);
-        var host = new DesktopHost(new DesktopOptions
+        using var host = new DesktopHost(new DesktopOptions
         {
             Frames = options.Frames,
             Seconds = options.Seconds,
@@ -130,7 +130,14 @@ internal static class GameLauncher
                 TakeScreenshot = path => host.RequestScreenshot(path),
                 ScreenshotDirectory = Path.GetFullPath(options.ScreenshotDir ?? paths.ScreenshotDirectory),
             };
-        var session = GameSetup.Create(options, (Fetchwick.Engine.Input.IInputSource?)player ?? host.Input, notices: error);
+        // A game that cannot start (its content missing, its data in use) says so before any window shows; the log
+        // and the saved state are then opened while the window comes up, and the game is put together after it.
+        GameSession session;
+        using (var start = GameSetup.Begin(options, notices: error))
+        {
+            host.Open();
+            session = start.Finish((Fetchwick.Engine.Input.IInputSource?)player ?? host.Input);
+        }
         var exit = ExitOk;
         try
         {

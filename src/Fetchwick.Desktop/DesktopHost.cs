@@ -25,7 +25,7 @@ namespace Fetchwick.Desktop;
 /// return host.Run(runtime);
 /// </code>
 /// </remarks>
-public sealed class DesktopHost
+public sealed class DesktopHost : IDisposable
 {
     /// <summary>The run ended as asked.</summary>
     public const int ExitSuccess = 0;
@@ -47,6 +47,11 @@ public sealed class DesktopHost
     // The window's size and place while last windowed, for the way back from fullscreen and for the next run.
     private (int Width, int Height, int X, int Y) _windowed;
     private bool _used;
+    private bool _opened;
+    private bool _windowOpen;
+    private string? _openProblem;
+    // What the host says before the game's log exists, said once it does.
+    private readonly List<(LogLevel Level, string Line)> _early = [];
 
     public DesktopHost(DesktopOptions? options = null)
         : this(options, DisplayProbe.CanOpenWindow)
@@ -59,6 +64,9 @@ public sealed class DesktopHost
         ArgumentOutOfRangeException.ThrowIfLessThan(Options.Width, 1, nameof(options));
         ArgumentOutOfRangeException.ThrowIfLessThan(Options.Height, 1, nameof(options));
         _canOpenWindow = canOpenWindow;
+        // Asking fontconfig takes a child process; it answers while the window opens.
+        if (Options.FontFile is null)
+            FontDiscovery.LookForGameFace();
         Renderer = new RaylibRenderer(Options.FontFile);
         if (Renderer.WorldPass is WorldPass world && Options.Shadows is { } shadows)
             world.ShadowsEnabled = shadows;
@@ -85,9 +93,36 @@ public sealed class DesktopHost
     public void Stop() => _stopRequested = true;
 
     /// <summary>
-    /// Opens the window, starts <paramref name="runtime"/> (which must not be started yet) and runs frames until a
-    /// limit of <see cref="Options"/> is reached, the window is closed or the game quits. Then writes the screenshot
-    /// asked for, shuts the runtime down and closes the window. Returns the process exit code.
+    /// Opens the window now, before the game exists, so that what the game still has to set up can happen while the
+    /// window comes up (or after it, instead of before). What the host has to say meanwhile waits for the game's log.
+    /// <see cref="Run"/> opens the window itself when this was not called. Returns whether a window is open.
+    /// </summary>
+    public bool Open()
+    {
+        if (_opened)
+            return _windowOpen;
+        _opened = true;
+        if (!_canOpenWindow())
+        {
+            _openProblem = "There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY name none that answers); run with --headless, or under xvfb-run.";
+            return false;
+        }
+        OpenWindow();
+        if (!_windowOpen)
+        {
+            _openProblem = "The window could not be opened: the graphics driver refused an OpenGL context.";
+            return false;
+        }
+        ApplyDisplaySettings(_early.Add);
+        _early.Add((LogLevel.Info, $"Window open at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}."));
+        ChooseShadows(_early.Add);
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the window (unless <see cref="Open"/> did), starts <paramref name="runtime"/> (which must not be started
+    /// yet) and runs frames until a limit of <see cref="Options"/> is reached, the window is closed or the game quits.
+    /// Then writes the screenshot asked for, shuts the runtime down and closes the window. Returns the process exit code.
     /// </summary>
     public int Run(Runtime runtime)
     {
@@ -96,20 +131,15 @@ public sealed class DesktopHost
             throw new InvalidOperationException("A desktop host runs one game; make a new host for the next one.");
         _used = true;
         var log = runtime.Log;
-        if (!_canOpenWindow())
+        var open = Open();
+        foreach (var (level, line) in _early)
+            log.Write(level, line);
+        _early.Clear();
+        if (!open)
         {
-            log.Error("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY name none that answers); run with --headless, or under xvfb-run.");
+            log.Error(_openProblem!);
             return ExitNoWindow;
         }
-        OpenWindow();
-        if (!Raylib.IsWindowReady())
-        {
-            log.Error("The window could not be opened: the graphics driver refused an OpenGL context.");
-            return ExitNoWindow;
-        }
-        ApplyDisplaySettings(log);
-        log.Info($"Window open at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}.");
-        ChooseShadows(log);
 
         var exitCode = ExitSuccess;
         var terminate = ListenForInterrupts();
@@ -130,10 +160,25 @@ public sealed class DesktopHost
                 runtime.Renderer = null;
             Renderer.Dispose();
             CloseAudio(runtime);
-            Raylib.CloseWindow();
+            CloseWindow();
             StopListeningForInterrupts(terminate);
         }
         return exitCode;
+    }
+
+    /// <summary>Closes a window that <see cref="Open"/> opened when the game never ran in it (its set-up failed).</summary>
+    public void Dispose()
+    {
+        if (!_used)
+            CloseWindow();
+    }
+
+    private void CloseWindow()
+    {
+        if (!_windowOpen)
+            return;
+        _windowOpen = false;
+        Raylib.CloseWindow();
     }
 
     /// <summary>True once the frame or time limit of <paramref name="options"/> is reached.</summary>
@@ -156,7 +201,8 @@ public sealed class DesktopHost
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
-        if (!Raylib.IsWindowReady())
+        _windowOpen = Raylib.IsWindowReady();
+        if (!_windowOpen)
             return;
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetTargetFPS(TargetFrameRate);
@@ -193,10 +239,10 @@ public sealed class DesktopHost
         _windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
     }
 
-    private void ApplyDisplaySettings(GameLog log)
+    private void ApplyDisplaySettings(Action<(LogLevel, string)> log)
     {
         NoteWindowed();
-        if (Options.DisplaySettingsPath is not { } path || DisplaySettings.Read(path, log.Warning) is not { } settings)
+        if (Options.DisplaySettingsPath is not { } path || DisplaySettings.Read(path, line => log((LogLevel.Warning, line))) is not { } settings)
             return;
         Raylib.SetWindowSize(Math.Max(320, settings.Width), Math.Max(240, settings.Height));
         // A place on a monitor that is no longer there would put the window out of sight.
@@ -228,7 +274,7 @@ public sealed class DesktopHost
         return false;
     }
 
-    private void ChooseShadows(GameLog log)
+    private void ChooseShadows(Action<(LogLevel, string)> log)
     {
         var renderer = GraphicsDriver.RendererName();
         var software = GraphicsDriver.IsSoftware(renderer);
@@ -236,7 +282,7 @@ public sealed class DesktopHost
         if (Renderer.WorldPass is WorldPass world)
             world.ShadowsEnabled = shadows;
         var why = Options.Shadows is null ? software ? " (software rendering; --shadows on draws them)" : " (graphics card)" : " (as asked)";
-        log.Info($"Graphics: {(renderer.Length > 0 ? renderer : "unknown renderer")}; shadows {(shadows ? "on" : "off")}{why}.");
+        log((LogLevel.Info, $"Graphics: {(renderer.Length > 0 ? renderer : "unknown renderer")}; shadows {(shadows ? "on" : "off")}{why}."));
     }
 
     private void OpenAudio(Runtime runtime)

@@ -9,6 +9,17 @@ public static class FontDiscovery
     private static readonly string[] BoldNames = ["DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf", "LiberationSans-Bold.ttf", "FreeSansBold.ttf"];
     private static readonly string[] RegularNames = ["DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "FreeSans.ttf"];
 
+    private static readonly Lazy<string?> GameFaceFile = new(() => Find(bold: true) ?? Find(bold: false), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>
+    /// The file of the game's text face, bold if the machine has it: looked for once a process, since fonts do not
+    /// come and go while the game runs. Null when the machine has none.
+    /// </summary>
+    public static string? GameFace => GameFaceFile.Value;
+
+    /// <summary>Starts looking for <see cref="GameFace"/> on another thread, so that the first frame need not wait for it.</summary>
+    public static void LookForGameFace() => ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = GameFaceFile.Value, null);
+
     /// <summary>The folders searched when fontconfig is missing or finds nothing usable.</summary>
     public static IReadOnlyList<string> DefaultFolders { get; } = CreateDefaultFolders();
 

@@ -66,7 +66,7 @@ internal sealed class InterfacePass : IDisposable
         if (_canvases.Count == 0)
             return;
         var warn = _warn!;
-        _fonts ??= new FontLibrary(_findFont ? FontDiscovery.Find(bold: true) ?? FontDiscovery.Find(bold: false) : _fontFile, warn);
+        _fonts ??= new FontLibrary(_findFont ? FontDiscovery.GameFace : _fontFile, warn);
         var events = runtime.FindSystem<UiEventSystem>();
         // What the world queued was drawn with its own state; the interface turns culling off for itself.
         Rlgl.DrawRenderBatchActive();

@@ -24,52 +24,61 @@ public static class GameSetup
     /// <param name="notices">Where to say, once each, that the game cannot save or log (the console's error stream).</param>
     public static GameSession Create(GameOptions options, IInputSource? input = null, IKeyValueStore? store = null, bool keepLogInMemory = false, TextWriter? notices = null)
     {
+        using var start = Begin(options, store, keepLogInMemory, notices);
+        return start.Finish(input);
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Create"/>: checks the options and claims the data folder (throwing
+    /// <see cref="GameSetupException"/> as <see cref="Create"/> does), then opens the log and the saved state on a
+    /// thread of their own and returns at once, so that the caller can open its window meanwhile.
+    /// <see cref="SessionStart.Finish"/> makes the session.
+    /// </summary>
+    /// <param name="options">The run's options.</param>
+    /// <param name="store">A store to use instead of the one the options name.</param>
+    /// <param name="keepLogInMemory">Also keep every log line in memory, for tests.</param>
+    /// <param name="notices">Where to say, once each, that the game cannot save or log.</param>
+    public static SessionStart Begin(GameOptions options, IKeyValueStore? store = null, bool keepLogInMemory = false, TextWriter? notices = null)
+    {
         ArgumentNullException.ThrowIfNull(options);
         var contentDirectory = Path.GetFullPath(options.ContentDir ?? DefaultContentDirectory);
         if (!Directory.Exists(contentDirectory))
             throw new GameSetupException($"The content folder {contentDirectory} does not exist; pass --content-dir with the game's content folder.");
 
         var paths = DataPaths.Resolve(options.DataDir);
-        var owned = new List<IDisposable>();
-        var said = new RunNotices(notices);
         var saveFile = store is null && !options.InMemoryStore;
         // First of all, so that a second game on the same data touches none of its files.
         var folderLock = saveFile ? DataDirectoryLock.Acquire(paths.DataDirectory) : null;
-        if (folderLock is not null)
-            owned.Add(folderLock);
-        var log = new GameLog();
-        MemoryLogSink? memory = null;
-        if (keepLogInMemory)
-        {
-            memory = new MemoryLogSink();
-            log.AddSink(memory);
-        }
+        // The sounds are made from numbers alone; they are ready, or nearly, by the time the game asks for them.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = GameSounds.Shared, null);
+        return new SessionStart(options, paths, contentDirectory, new RunNotices(notices), folderLock, store, keepLogInMemory);
+    }
+
+    /// <summary>The log's sinks as the options ask: the log file (and the console with it), or the console alone.</summary>
+    internal static void AddSinks(SessionStart start, GameLog log, List<IDisposable> owned)
+    {
+        var options = start.Options;
         if (!options.InMemoryStore || options.DataDir is not null)
         {
-            var fileSink = CreateFileSink(paths, options.Verbose, said);
+            var fileSink = CreateFileSink(start.Paths, options.Verbose, start.Notices);
             if (fileSink is not null)
             {
                 owned.Add(fileSink);
                 log.AddSink(fileSink);
-            }
-            else if (options.Verbose)
-            {
-                log.AddSink(new ConsoleLogSink());
+                return;
             }
         }
-        else if (options.Verbose)
-        {
+        if (options.Verbose)
             log.AddSink(new ConsoleLogSink());
-        }
+    }
 
-        ILocalClock clock = options.Now is { } now ? new FrameLocalClock(now) : new SystemLocalClock();
-        if (folderLock?.Problem is { } lockProblem)
-            log.Warning(lockProblem);
-        store ??= options.InMemoryStore ? new MemoryKeyValueStore() : OpenSaveFile(paths, log, clock, said);
-        SavedValueCheck.Apply(store, log);
+    /// <summary>The second half: the runtime and its services, on the thread that will run the frames.</summary>
+    internal static GameSession Compose(SessionStart start, GameLog log, MemoryLogSink? memory, IKeyValueStore store, List<IDisposable> owned, IInputSource? input)
+    {
+        var options = start.Options;
         var seed = options.Seed ?? Environment.TickCount;
         log.Info("Random seed: " + seed.ToString(CultureInfo.InvariantCulture));
-        var resources = new FolderResourceProvider(contentDirectory);
+        var resources = new FolderResourceProvider(start.ContentDirectory);
         var system = options.SystemLanguage is { Length: > 0 } language ? new SystemInfo(language) : SystemInfo.FromCurrentCulture();
 
         // The registry and the language tables are process-wide by design; a new game starts them afresh.
@@ -80,7 +89,7 @@ public static class GameSetup
         {
             Store = store,
             Log = log,
-            LocalClock = clock,
+            LocalClock = start.Clock,
             Random = new SeededRandom(seed),
             Resources = resources,
             System = system,
@@ -95,12 +104,14 @@ public static class GameSetup
             store.SetInt(SaveKeys.CurrentLevel, level);
             store.SetInt(SaveKeys.NextLevelClicked, 1);
         }
-        return new GameSession(runtime, options, paths, contentDirectory, memory, owned, said);
+        return new GameSession(runtime, options, start.Paths, start.ContentDirectory, memory, owned, start.Notices);
     }
 
-    private static FileKeyValueStore OpenSaveFile(DataPaths paths, GameLog log, ILocalClock clock, RunNotices said)
+    internal static FileKeyValueStore OpenSaveFile(SessionStart start, GameLog log)
     {
-        var file = FileKeyValueStore.Open(paths.SaveFile, log.Warning, clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        var paths = start.Paths;
+        var said = start.Notices;
+        var file = FileKeyValueStore.Open(paths.SaveFile, log.Warning, start.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
         file.WriteFailed = reason => said.Say(SaveNotices.SaveKind, SaveNotices.CannotSave(paths.SaveFile, reason));
         return file;
     }

@@ -113,6 +113,27 @@ public sealed class DesktopHostTests
         Assert.Equal(["Test", "Second"], shown);
     }
 
+    [DisplayFact]
+    public void A_window_opened_before_the_game_exists_tells_the_game_s_log_what_it_found_and_closes_if_no_game_comes()
+    {
+        using var folder = new TempFolder();
+        using (var abandoned = new DesktopHost(new DesktopOptions { Frames = 1 }))
+            Assert.True(abandoned.Open());
+        Assert.False(Raylib.IsWindowReady());
+
+        using var host = new DesktopHost(new DesktopOptions { Frames = 2 });
+        Assert.True(host.Open());
+        var game = new TestGame(folder.Path, host.Input, scene => UiFactory.CreateCanvas(scene, "Canvas"));
+
+        Assert.Equal(DesktopHost.ExitSuccess, host.Run(game.Runtime));
+        var lines = game.Log.Texts.ToList();
+        var window = lines.FindIndex(l => l == "Window open at 1280x720.");
+        var graphics = lines.FindIndex(l => l.StartsWith("Graphics: ", StringComparison.Ordinal));
+        Assert.True(window >= 0 && graphics > window, string.Join(Environment.NewLine, lines));
+        Assert.Equal(2, host.FramesRun);
+        Assert.False(Raylib.IsWindowReady());
+    }
+
     [DisplayTheory]
     [InlineData(true)]
     [InlineData(false)]

@@ -49,7 +49,7 @@ internal sealed class LabelDrawer : IDisposable
     {
         if (_fonts is null)
         {
-            _fonts = new FontLibrary(_findFont ? FontDiscovery.Find(bold: true) ?? FontDiscovery.Find(bold: false) : _fontFile, warn);
+            _fonts = new FontLibrary(_findFont ? FontDiscovery.GameFace : _fontFile, warn);
             _small = Mipmapped(_fonts.Get(SmallAtlasPixels));
         }
         // Pixels on screen per world unit of height at one unit of distance.
