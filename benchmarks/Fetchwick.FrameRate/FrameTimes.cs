@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Fetchwick.FrameRate;
 
@@ -9,7 +8,7 @@ namespace Fetchwick.FrameRate;
 /// (software rendering draws on every core) and of the drawing thread alone, which tell a change of the work apart
 /// from a busy machine. Only what lies between <see cref="Begin"/> and <see cref="End"/> counts.
 /// </summary>
-internal sealed partial class FrameTimes
+internal sealed class FrameTimes
 {
     private readonly List<double> _frames = [];
     private readonly Process _process = Process.GetCurrentProcess();
@@ -37,14 +36,14 @@ internal sealed partial class FrameTimes
     {
         _process.Refresh();
         _processStarted = _process.TotalProcessorTime;
-        _threadStarted = ThreadCpuMilliseconds();
+        _threadStarted = ThreadClock.Milliseconds();
         _started = Stopwatch.GetTimestamp();
     }
 
     public void End()
     {
         _frames.Add(Stopwatch.GetElapsedTime(_started).TotalMilliseconds);
-        _threadTotal += ThreadCpuMilliseconds() - _threadStarted;
+        _threadTotal += ThreadClock.Milliseconds() - _threadStarted;
         _process.Refresh();
         _processTotal += (_process.TotalProcessorTime - _processStarted).TotalMilliseconds;
     }
@@ -59,23 +58,5 @@ internal sealed partial class FrameTimes
         var sorted = _frames.ToArray();
         Array.Sort(sorted);
         return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * fraction))];
-    }
-
-    private static double ThreadCpuMilliseconds()
-    {
-        if (!OperatingSystem.IsLinux())
-            return 0;
-        // CLOCK_THREAD_CPUTIME_ID
-        return clock_gettime(3, out var time) == 0 ? time.Seconds * 1000.0 + time.Nanoseconds / 1e6 : 0;
-    }
-
-    [LibraryImport("libc", EntryPoint = "clock_gettime")]
-    private static partial int clock_gettime(int clock, out TimeSpec time);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
     }
 }

@@ -61,6 +61,8 @@ internal sealed class LevelBaseline : IDisposable
     private float _reach;
     private bool _shadowed;
     private int _frame;
+    private double _presenting;
+    private int _presented;
 
     /// <summary>Compiles the programs; needs the window open.</summary>
     /// <param name="shadows">Draw the shadow map, as the game does with shadows on.</param>
@@ -187,7 +189,20 @@ internal sealed class LevelBaseline : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        var presenting = ThreadClock.Milliseconds();
         Raylib.EndDrawing();
+        _presenting += ThreadClock.Milliseconds() - presenting;
+        _presented++;
+    }
+
+    /// <summary>The main thread's CPU time per frame spent handing the picture over, since <see cref="ResetPresent"/>.</summary>
+    public double PresentMilliseconds => _presented == 0 ? 0 : _presenting / _presented;
+
+    /// <summary>Starts timing the hand-over afresh.</summary>
+    public void ResetPresent()
+    {
+        _presenting = 0;
+        _presented = 0;
     }
 
     public void Dispose()
