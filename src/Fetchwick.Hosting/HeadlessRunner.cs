@@ -23,7 +23,8 @@ public static class HeadlessRunner
     /// <param name="session">The game to run.</param>
     /// <param name="stop">Ends the run from outside (Ctrl+C).</param>
     /// <param name="pace">Without a limit, keep pace with the wall clock (false for scripts, which end by themselves).</param>
-    public static void Run(GameSession session, CancellationToken stop = default, bool pace = true)
+    /// <param name="afterFrame">Called after every frame, to watch the game play (the level prover measures with it).</param>
+    public static void Run(GameSession session, CancellationToken stop = default, bool pace = true, Action<Engine.Runtime>? afterFrame = null)
     {
         var runtime = session.Runtime;
         runtime.Start();
@@ -34,6 +35,7 @@ public static class HeadlessRunner
             if (runtime.IsQuitRequested || stop.IsCancellationRequested)
                 break;
             runtime.RunFrame(FrameTime);
+            afterFrame?.Invoke(runtime);
             if (limit is null && pace)
             {
                 var ahead = TimeSpan.FromSeconds((frame + 1) * FrameTime) - wall.Elapsed;

@@ -10,8 +10,12 @@ using Fetchwick.Engine.Store;
 /// </summary>
 public sealed partial class LevelManager : Component
 {
+    // One per thread, as the hub's: games side by side in one process run on threads of their own.
+    [ThreadStatic]
+    private static LevelManager? _instance;
+
     /// <summary>The scene's level manager, set when it is created. Read it through <see cref="For"/>.</summary>
-    public static LevelManager? Instance { get; private set; }
+    public static LevelManager? Instance { get => _instance; private set => _instance = value; }
 
     /// <summary>
     /// The level manager of the game <paramref name="runtime"/> runs, or null: one left behind by another, finished

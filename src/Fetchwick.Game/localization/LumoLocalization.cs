@@ -7,7 +7,7 @@ using Fetchwick.Engine.Platform;
 /// objects that asked for them, so that a change of language can refresh every one of them.
 /// </summary>
 /// <remarks>
-/// Process-wide and used from the frame thread only. <see cref="Configure"/> binds it to a game's resources and
+/// Kept per thread, for the game whose frames run on it. <see cref="Configure"/> binds it to a game's resources and
 /// log and starts it afresh; until then nothing loads and log lines go nowhere.
 /// </remarks>
 public static class LumoLocalization
@@ -21,30 +21,34 @@ public static class LumoLocalization
     private const string InitialLanguage = "Example";
     private const string Separator = " = ";
 
-    private static readonly OrderedDictionary<string, string> Table = new(StringComparer.Ordinal);
+    // Everything below is kept per thread: a game runs its frames on one, and games side by side in one process (the
+    // level prover's replays) each have their own language and table.
+    [ThreadStatic]
+    private static LocalizationState? _state;
+
+    private static LocalizationState State => _state ??= new LocalizationState();
+
+    private static OrderedDictionary<string, string> Table => State.Table;
 
     // The objects in the order of their first request, and where each stands in that list for the duplicate check.
     // A destroyed object leaves at once (its LumoLocalize says so, see Forget), leaving a hole that is closed up
     // later; one that asked through other code is swept out once the list has doubled. Without that, every scene
     // ever loaded in a long session would stay reachable from here.
     private const int FirstSweepAt = 64;
-    private static readonly List<SceneObject?> Requesters = [];
-    private static readonly Dictionary<SceneObject, int> Places = [];
-    private static int _nextSweepAt = FirstSweepAt;
-    private static int _holes;
-    private static bool _refreshing;
+    private static List<SceneObject?> Requesters => State.Requesters;
 
-    private static IResourceProvider? _resources;
-    private static GameLog _log = new();
+    private static Dictionary<SceneObject, int> Places => State.Places;
+
+    private static GameLog Log => State.Log;
 
     /// <summary>Key to translated text for the current language, in file order, then in the order of <see cref="Set"/>.</summary>
     public static IReadOnlyDictionary<string, string> dictionary => Table;
 
     /// <summary>True once the current language's file has been read.</summary>
-    public static bool localizationLoaded { get; private set; }
+    public static bool localizationLoaded { get => State.Loaded; private set => State.Loaded = value; }
 
     /// <summary>The language whose file the table comes from: the file's name, such as "ENGLISH".</summary>
-    public static string currentLanguage { get; private set; } = InitialLanguage;
+    public static string currentLanguage { get => State.Language; private set => State.Language = value; }
 
     /// <summary>The objects that asked for a text, each once, in the order of their first request.</summary>
     public static IReadOnlyList<SceneObject> localizeObjects
@@ -65,14 +69,14 @@ public static class LumoLocalization
         get => currentLanguage;
         set
         {
-            _log.Info("New language= " + value);
+            Log.Info("New language= " + value);
             currentLanguage = value;
             localizationLoaded = false;
             Load();
             // Only the objects listed now: one that joins during the refresh has just read the new table. The list
             // keeps still meanwhile; what the refresh forgets is closed up after it.
             CloseUp();
-            _refreshing = true;
+            State.Refreshing = true;
             try
             {
                 var count = Requesters.Count;
@@ -85,7 +89,7 @@ public static class LumoLocalization
             }
             finally
             {
-                _refreshing = false;
+                State.Refreshing = false;
             }
             CloseUp();
         }
@@ -96,13 +100,13 @@ public static class LumoLocalization
     {
         ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(log);
-        _resources = resources;
-        _log = log;
+        State.Resources = resources;
+        State.Log = log;
         Table.Clear();
         Requesters.Clear();
         Places.Clear();
-        _holes = 0;
-        _nextSweepAt = FirstSweepAt;
+        State.Holes = 0;
+        State.NextSweepAt = FirstSweepAt;
         localizationLoaded = false;
         currentLanguage = InitialLanguage;
     }
@@ -120,7 +124,7 @@ public static class LumoLocalization
         if (localizationLoaded)
             return;
         Table.Clear();
-        if (_resources is null)
+        if (State.Resources is null)
             return;
         var fallBack = currentLanguage != FallbackLanguage;
         var text = ReadFile(currentLanguage, fallBack ? $"showing the {FallbackLanguage} texts instead" : "every text shows its key");
@@ -138,7 +142,7 @@ public static class LumoLocalization
             var key = line[..at];
             var value = line[(at + Separator.Length)..].Replace("\\n", Environment.NewLine, StringComparison.Ordinal);
             if (!Table.TryAdd(key, value))
-                _log.Warning("Lokalizasyon yüklenirken aynı Key' lere sahip değerler bulundu (" + key + ")");
+                Log.Warning("Lokalizasyon yüklenirken aynı Key' lere sahip değerler bulundu (" + key + ")");
         }
         localizationLoaded = true;
     }
@@ -149,13 +153,13 @@ public static class LumoLocalization
         var path = filePath + language;
         try
         {
-            if (_resources!.LoadText(path) is { } text)
+            if (State.Resources!.LoadText(path) is { } text)
                 return text;
-            _log.Error($"{path}: not found; {instead}.");
+            Log.Error($"{path}: not found; {instead}.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"{path}: cannot be read ({exception.Message}); {instead}.");
+            Log.Error($"{path}: cannot be read ({exception.Message}); {instead}.");
         }
         return null;
     }
@@ -165,12 +169,12 @@ public static class LumoLocalization
     {
         if (!localizationLoaded)
         {
-            _log.Warning("[Localization] Localization hasn't been loaded yet.");
+            Log.Warning("[Localization] Localization hasn't been loaded yet.");
             return key;
         }
         if (Table.TryGetValue(key, out var text))
             return text;
-        _log.Warning("[Localization] Could not find the key " + key);
+        Log.Warning("[Localization] Could not find the key " + key);
         return key;
     }
 
@@ -181,7 +185,7 @@ public static class LumoLocalization
         if (Places.TryAdd(obj, Requesters.Count))
         {
             Requesters.Add(obj);
-            if (Requesters.Count >= _nextSweepAt)
+            if (Requesters.Count >= State.NextSweepAt)
                 Sweep();
         }
         return Get(key);
@@ -194,7 +198,7 @@ public static class LumoLocalization
     public static void Forget(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        if (Drop(obj) && _holes > FirstSweepAt / 2 && _holes > Requesters.Count / 2)
+        if (Drop(obj) && State.Holes > FirstSweepAt / 2 && State.Holes > Requesters.Count / 2)
             CloseUp();
     }
 
@@ -203,7 +207,7 @@ public static class LumoLocalization
         if (!Places.Remove(obj, out var place))
             return false;
         Requesters[place] = null;
-        _holes++;
+        State.Holes++;
         return true;
     }
 
@@ -216,13 +220,13 @@ public static class LumoLocalization
                 Drop(obj);
         }
         CloseUp();
-        _nextSweepAt = Math.Max(FirstSweepAt, 2 * Requesters.Count);
+        State.NextSweepAt = Math.Max(FirstSweepAt, 2 * Requesters.Count);
     }
 
     /// <summary>Closes up the holes the forgotten objects left, keeping the order of the others.</summary>
     private static void CloseUp()
     {
-        if (_holes == 0 || _refreshing)
+        if (State.Holes == 0 || State.Refreshing)
             return;
         var kept = 0;
         for (var i = 0; i < Requesters.Count; i++)
@@ -233,7 +237,7 @@ public static class LumoLocalization
             Places[obj] = kept++;
         }
         Requesters.RemoveRange(kept, Requesters.Count - kept);
-        _holes = 0;
+        State.Holes = 0;
     }
 
     /// <summary>Adds or replaces one text of the current language, reading its file first when needed.</summary>
@@ -242,5 +246,28 @@ public static class LumoLocalization
         if (!localizationLoaded)
             Load();
         Table[key] = value;
+    }
+
+    private sealed class LocalizationState
+    {
+        public OrderedDictionary<string, string> Table { get; } = new(StringComparer.Ordinal);
+
+        public List<SceneObject?> Requesters { get; } = [];
+
+        public Dictionary<SceneObject, int> Places { get; } = [];
+
+        public int NextSweepAt { get; set; } = FirstSweepAt;
+
+        public int Holes { get; set; }
+
+        public bool Refreshing { get; set; }
+
+        public IResourceProvider? Resources { get; set; }
+
+        public GameLog Log { get; set; } = new();
+
+        public bool Loaded { get; set; }
+
+        public string Language { get; set; } = InitialLanguage;
     }
 }

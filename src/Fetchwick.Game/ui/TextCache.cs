@@ -3,27 +3,41 @@
 /// one string for each such text, so a label is written without building a new string each frame.
 /// </summary>
 /// <remarks>
-/// Callers format into a buffer on the stack and ask for the string of what they wrote. The cache is process-wide
-/// and used from the frame thread only; it starts afresh once it holds <see cref="Capacity"/> texts, so a balance that
-/// climbs for ever cannot grow it without bound.
+/// Callers format into a buffer on the stack and ask for the string of what they wrote. The cache is kept per thread
+/// (a game runs its frames on one, and games side by side in one process each keep their own); it starts afresh
+/// once it holds <see cref="Capacity"/> texts, so a balance that climbs for ever cannot grow it without bound.
 /// </remarks>
 public static class TextCache
 {
     /// <summary>The most texts kept before the cache starts afresh.</summary>
     public const int Capacity = 4096;
 
-    private static readonly HashSet<string> Texts = new(StringComparer.Ordinal);
-    private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> BySpan = Texts.GetAlternateLookup<ReadOnlySpan<char>>();
+    [ThreadStatic]
+    private static Kept? _kept;
+
+    private sealed class Kept
+    {
+        public HashSet<string> Texts { get; }
+
+        public HashSet<string>.AlternateLookup<ReadOnlySpan<char>> BySpan { get; }
+
+        public Kept()
+        {
+            Texts = new HashSet<string>(StringComparer.Ordinal);
+            BySpan = Texts.GetAlternateLookup<ReadOnlySpan<char>>();
+        }
+    }
 
     /// <summary>The kept string equal to <paramref name="text"/>, made and kept the first time it is asked for.</summary>
     public static string Get(ReadOnlySpan<char> text)
     {
-        if (BySpan.TryGetValue(text, out var kept))
+        var cache = _kept ??= new Kept();
+        if (cache.BySpan.TryGetValue(text, out var kept))
             return kept;
-        if (Texts.Count >= Capacity)
-            Texts.Clear();
+        if (cache.Texts.Count >= Capacity)
+            cache.Texts.Clear();
         kept = text.ToString();
-        Texts.Add(kept);
+        cache.Texts.Add(kept);
         return kept;
     }
 }

@@ -10,8 +10,13 @@ using Fetchwick.Engine.Ui;
 /// </summary>
 public sealed partial class UIManager : Component
 {
+    // One per thread: games that run side by side in one process (the level prover's replays) each run on a thread
+    // of their own, and each sees its own hub.
+    [ThreadStatic]
+    private static UIManager? _instance;
+
     /// <summary>The scene's hub, set when it is created. Read it through <see cref="For"/>.</summary>
-    public static UIManager? Instance { get; private set; }
+    public static UIManager? Instance { get => _instance; private set => _instance = value; }
 
     /// <summary>
     /// The hub of the game <paramref name="runtime"/> runs, or null: one left behind by another, finished game in

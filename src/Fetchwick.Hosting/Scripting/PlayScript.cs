@@ -32,6 +32,12 @@ public sealed class PlayScript
 
     public IReadOnlyList<ScriptStep> Steps { get; }
 
+    /// <summary>The same script with other steps (a replay with its timings shifted, say), under the same name.</summary>
+    public PlayScript WithSteps(IReadOnlyList<ScriptStep> steps) => new(Name, steps);
+
+    /// <summary>The script as text, a step a line, as <see cref="Parse"/> reads it.</summary>
+    public string ToText() => string.Concat(Steps.Select(s => s.Text + "\n"));
+
     /// <summary>Reads a script; every line that cannot be read is reported as "name:line: problem".</summary>
     public static PlayScript Parse(string name, string text, List<string> errors)
     {
