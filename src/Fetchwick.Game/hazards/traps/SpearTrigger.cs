@@ -19,8 +19,9 @@ public sealed class SpearTrigger : FloorSwitch
     /// <summary>The warning lamp, lit while the spear is up.</summary>
     public SceneObject? onOff { get; set; }
 
-    private Func<float>? _getHeight;
-    private Action<float>? _setHeight;
+    // One tween for the spear, made at the first switch and restarted at every toggle, so that stepping on the
+    // switch during play allocates nothing.
+    private ValueTween<float>? _move;
 
     protected override void Start() => SwitchTo(isOpen);
 
@@ -30,11 +31,18 @@ public sealed class SpearTrigger : FloorSwitch
         if (spear is null || !spear.Object.Exists())
             return;
         Tweens.Kill(spear);
-        _getHeight ??= GetHeight;
-        _setHeight ??= SetHeight;
-        Tweens.To(_getHeight, _setHeight, open ? UpHeight : DownHeight, open ? UpSeconds : DownSeconds)
-            .SetEase(open ? Ease.OutBounce : Ease.Linear)
-            .SetTarget(spear);
+        var to = open ? UpHeight : DownHeight;
+        var seconds = open ? UpSeconds : DownSeconds;
+        if (_move is null)
+        {
+            _move = Tweens.To(GetHeight, SetHeight, to, seconds);
+            _move.SetTarget(spear);
+        }
+        else
+        {
+            _move.Restart(to, seconds);
+        }
+        _move.SetEase(open ? Ease.OutBounce : Ease.Linear);
     }
 
     protected override void Toggled(bool open)

@@ -24,4 +24,20 @@ public class TrapFrameAllocationTests
         world.Step(300);
         Assert.Equal(0, AllocationProbe.BytesSince(before));
     }
+
+    [Fact]
+    public void Flipping_a_spear_switch_allocates_nothing_once_it_has_moved_its_spear()
+    {
+        using var world = new TrapWorld("""
+            { "type": "spear", "id": "s1", "position": [3, 3] },
+            { "type": "spearSwitch", "position": [0, 0], "spear": "s1" }
+            """);
+        world.RunFor(1);
+        world.Visit(0f, 0f, 0.6);
+        world.Visit(0f, 0f, 0.3);
+        var before = AllocationProbe.Start();
+        world.Visit(0f, 0f, 0.6);
+        world.Visit(0f, 0f, 0.3);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
+    }
 }
