@@ -9,4 +9,5 @@ public static class BlastKinds
     public const string Crate = "crate";
     public const string Fire = "fire";
     public const string Extinguisher = "extinguisher";
+    public const string Explosion = "explosion";
 }

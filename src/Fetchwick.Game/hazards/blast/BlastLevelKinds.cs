@@ -20,6 +20,7 @@ public static class BlastLevelKinds
         kinds.Add(new LevelKind(BlastKinds.Crate, ReadCrate, (o, b) => BlastBuilders.Crate((CrateObject)o, b)));
         kinds.Add(new LevelKind(BlastKinds.Fire, ReadFire, (o, b) => BlastBuilders.Fire((FireObject)o, b)));
         kinds.Add(new LevelKind(BlastKinds.Extinguisher, ReadExtinguisher, (o, b) => BlastBuilders.Extinguisher((ExtinguisherObject)o, b)));
+        kinds.Add(new LevelKind(BlastKinds.Explosion, ReadExplosion, (o, b) => BlastBuilders.Explosion((ExplosionObject)o, b)));
         // Lasers, blasts, loose bricks and bodies, and flames cost every frame.
         kinds.Limit(BlastKinds.Turret, 10);
         kinds.Limit(BlastKinds.Tnt, 10);
@@ -101,6 +102,9 @@ public static class BlastLevelKinds
 
     private static LevelObject ReadExtinguisher(LevelReader r, LevelObjectBase o) =>
         LevelObject.Base<ExtinguisherObject>(o) with { Range = r.Float("range", 10f, 1f, 40f) };
+
+    private static LevelObject ReadExplosion(LevelReader r, LevelObjectBase o) =>
+        LevelObject.Base<ExplosionObject>(o) with { Size = r.Size("size", System.Numerics.Vector3.One) };
 
     /// <summary>The id in <paramref name="field"/>, with its place; reports a missing or empty one.</summary>
     private static BlastLink? Link(LevelReader r, string field, string what)

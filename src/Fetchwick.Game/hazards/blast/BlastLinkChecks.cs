@@ -1,6 +1,7 @@
 /// <summary>
 /// Checks the links of a level's turret switches and plungers: each must name an object of the level of the kind it
-/// works (a turret, a TNT stack), and no TNT stack may hang on two plungers.
+/// works (a turret, a TNT stack), and no TNT stack may hang on two plungers. A standing explosion must leave the
+/// start clear, or the dog would be blown up before its first step.
 /// </summary>
 public static class BlastLinkChecks
 {
@@ -22,8 +23,28 @@ public static class BlastLinkChecks
                     if (!firedBy.TryAdd(tnt.Id, obj.Place))
                         issues.Add(new LevelIssue(level.Name, tnt.Place, $"\"{tnt.Id}\" is already fired by the plunger at {firedBy[tnt.Id]}"));
                     break;
+                case ExplosionObject explosion:
+                    foreach (var start in level.Objects.OfType<StartObject>())
+                    {
+                        if (Covers(explosion, start.Position))
+                            issues.Add(new LevelIssue(level.Name, obj.Place, $"the explosion covers the start ({start.Place}): the dog would be blown up at once"));
+                    }
+                    break;
             }
         }
+    }
+
+    /// <summary>The dog standing at <paramref name="point"/> would touch the explosion.</summary>
+    private static bool Covers(ExplosionObject explosion, System.Numerics.Vector3 point)
+    {
+        const float dogReach = 0.5f;
+        var yaw = explosion.Yaw * MathF.PI / 180f;
+        var dx = point.X - explosion.Position.X;
+        var dz = point.Z - explosion.Position.Z;
+        // Into the explosion's own frame, where its sides lie along x and z.
+        var alongX = dx * MathF.Cos(yaw) - dz * MathF.Sin(yaw);
+        var alongZ = dx * MathF.Sin(yaw) + dz * MathF.Cos(yaw);
+        return MathF.Abs(alongX) < explosion.Size.X / 2f + dogReach && MathF.Abs(alongZ) < explosion.Size.Z / 2f + dogReach;
     }
 
     /// <summary>The objects of a level by id; the first of a repeated id wins, as in a built level.</summary>

@@ -22,6 +22,8 @@ public sealed class BlastLevelFileTests
     [InlineData("""{ "type": "turret", "position": [0, 0], "axis": "Y", "stationary": true }""", "objects[2].axis", "expected one of X, Z")]
     [InlineData("""{ "type": "tnt", "position": [0, 0], "cases": 9 }""", "objects[2].cases", "must be between 1 and 6")]
     [InlineData("""{ "type": "crate", "position": [0, 0], "sprayble": true }""", "objects[2].sprayble", "unknown field")]
+    [InlineData("""{ "type": "explosion", "position": [0, -12.6], "rotation": 90, "size": [2, 1, 0.4] }""",
+        "objects[2]", "the explosion covers the start (objects[0]): the dog would be blown up at once")]
     public void A_broken_field_or_link_is_reported_with_its_place(string objects, string place, string message)
     {
         var issues = new List<LevelIssue>();
@@ -45,7 +47,8 @@ public sealed class BlastLevelFileTests
             { "type": "brickWall", "position": [0, 8] },
             { "type": "crate", "position": [-5, -5] },
             { "type": "fire", "position": [5, -5] },
-            { "type": "extinguisher", "position": [-8, -8] }
+            { "type": "extinguisher", "position": [-8, -8] },
+            { "type": "explosion", "position": [0, -12.6], "size": [2, 1, 0.4] }
             """, issues);
 
         Assert.Empty(issues);

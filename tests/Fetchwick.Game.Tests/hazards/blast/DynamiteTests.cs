@@ -1,3 +1,4 @@
+using Fetchwick.Engine.Input;
 using Fetchwick.Engine.Rendering;
 using Xunit;
 
@@ -71,5 +72,21 @@ public sealed class DynamiteTests
         Assert.True(world.Get<DynamiteTrigger>("plunger").HasExploded);
         Assert.Equal(0, world.Played(SoundNames.Explosion));
         Assert.Equal(0, world.Played(SoundNames.Switch));
+    }
+
+    [Fact]
+    public void A_standing_explosion_blows_up_the_dog_that_runs_into_it_and_leaves_the_level_in_place()
+    {
+        using var world = new BlastWorld("""
+            { "type": "explosion", "position": [0, 0], "size": [3, 1, 1] }
+            """);
+        world.PutDog(0f, -2f);
+        world.Hold(Key.W);
+
+        Assert.True(world.RunUntil(() => world.Ends.Count > 0, 3));
+        Assert.Equal([false], world.Ends);
+        Assert.Equal(LoseCause.BlownUp, world.Player.loseCause);
+        Assert.False(world.Levels.trigger);
+        Assert.True(world.DogPosition.Z < -0.4f);
     }
 }
