@@ -48,20 +48,39 @@ internal sealed class Lifecycle
             throw new InvalidOperationException("EndBuild without BeginBuild.");
         if (--_buildDepth > 0)
             return;
-        // Every part of the build is prepared once the whole of it exists, inactive ones too, then woken in order.
-        for (var i = 0; i < _built.Count; i++)
+        Wake(_built);
+        _built.Clear();
+    }
+
+    /// <summary>
+    /// Ends the outermost build without waking what it made: its components keep waiting, however long, until
+    /// <see cref="Wake"/> is given the list returned here (a scene prepared now and opened later).
+    /// </summary>
+    public List<Component> EndBuildHeld()
+    {
+        if (_buildDepth != 1)
+            throw new InvalidOperationException("Only a whole build can be held.");
+        _buildDepth = 0;
+        var held = new List<Component>(_built);
+        _built.Clear();
+        return held;
+    }
+
+    /// <summary>Wakes a finished build: every part is prepared once the whole exists, inactive ones too, then activated in order.</summary>
+    public void Wake(List<Component> built)
+    {
+        for (var i = 0; i < built.Count; i++)
         {
-            _built[i].AwaitingBuild = false;
-            if (!_built[i].IsDestroyed)
-                _built[i].CallPrepare();
+            built[i].AwaitingBuild = false;
+            if (!built[i].IsDestroyed)
+                built[i].CallPrepare();
         }
-        for (var i = 0; i < _built.Count; i++)
+        for (var i = 0; i < built.Count; i++)
         {
-            var component = _built[i];
+            var component = built[i];
             if (!component.IsDestroyed && component.Object.ActiveInHierarchy)
                 Activate(component);
         }
-        _built.Clear();
     }
 
     public void OnEnabledChanged(Component component)

@@ -23,7 +23,7 @@ public sealed class Scene
     /// <summary>Position in the build list, or -1 for the persistent scene.</summary>
     public int BuildIndex { get; }
 
-    /// <summary>True until the scene is unloaded.</summary>
+    /// <summary>True while the scene is open: not yet while a held-back load has only built it, no longer once it is unloaded.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
     /// <summary>Its objects that have no parent, in the order they were made.</summary>

@@ -26,6 +26,19 @@ public sealed class SceneLoadOperation
 
     internal int EarliestFrame { get; }
 
+    /// <summary>
+    /// While false, the load stops short of opening the scene: it is built when due, but nothing in it wakes, runs,
+    /// draws or can be found, and the scenes open stay as they are. Set it back to true and the scene opens at the
+    /// end of that frame, as a load asked for then would, without being built again. True unless set.
+    /// </summary>
+    public bool AllowSceneActivation { get; set; } = true;
+
+    /// <summary>True once the scene has been built and waits for <see cref="AllowSceneActivation"/>.</summary>
+    public bool IsPrepared => Prepared is not null;
+
+    /// <summary>The built scene and its sleeping components, between preparing and opening.</summary>
+    internal (Scene Scene, List<Objects.Component> Built)? Prepared { get; set; }
+
     /// <summary>True once the scene is open and built.</summary>
     public bool IsDone { get; private set; }
 
@@ -37,6 +50,7 @@ public sealed class SceneLoadOperation
 
     internal void Complete(Scene scene)
     {
+        Prepared = null;
         Scene = scene;
         IsDone = true;
         Completed?.Invoke(this);

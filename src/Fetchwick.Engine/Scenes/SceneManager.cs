@@ -36,8 +36,14 @@ public sealed class SceneManager
     /// <summary>The scenes that can be loaded, by index.</summary>
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
-    /// <summary>Raised after a scene has been built.</summary>
+    /// <summary>Raised after a scene has been built and opened.</summary>
     public event Action<Scene>? SceneLoaded;
+
+    /// <summary>
+    /// Raised when a load held back by <see cref="SceneLoadOperation.AllowSceneActivation"/> has built its scene, which
+    /// now waits to open: a renderer can get ready what the scene will show, a loading screen is still up.
+    /// </summary>
+    public event Action<Scene>? ScenePrepared;
 
     /// <summary>Sets the build list; index 0 is the scene the game starts with.</summary>
     public void SetBuildList(IEnumerable<SceneDefinition> scenes)
@@ -92,13 +98,25 @@ public sealed class SceneManager
             OpenDueScenes(_runtime.Time.CurrentFrame);
     }
 
-    // Apart from the per-frame check above, so its closures are only made when a load is pending.
+    // Apart from the per-frame check above, so its closures are only made when a load is due. A load held back
+    // by its activation flag is built once and then only looked at, at no cost, until it may open.
     private void OpenDueScenes(int frame)
     {
-        var due = _pending.FindAll(op => op.EarliestFrame <= frame);
-        if (due.Count == 0)
+        var anyDue = false;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var op = _pending[i];
+            if (op.EarliestFrame > frame)
+                continue;
+            if (op.AllowSceneActivation)
+                anyDue = true;
+            else if (!op.IsPrepared)
+                Prepare(op);
+        }
+        if (!anyDue)
             return;
-        _pending.RemoveAll(op => op.EarliestFrame <= frame);
+        var due = _pending.FindAll(op => op.EarliestFrame <= frame && op.AllowSceneActivation);
+        _pending.RemoveAll(op => op.EarliestFrame <= frame && op.AllowSceneActivation);
         // Stable sort: higher priority first, otherwise in request order.
         var ordered = due.Select((op, i) => (op, i)).OrderByDescending(x => x.op.Priority).ThenBy(x => x.i).Select(x => x.op);
         foreach (var op in ordered)
@@ -106,6 +124,34 @@ public sealed class SceneManager
             var scene = Open(op);
             op.Complete(scene);
         }
+    }
+
+    // Builds the scene of a load that may not open yet: the scene is nobody's active or loaded scene, and what was
+    // built sleeps until Open. A build that throws is not tried again every frame: the load is dropped with what
+    // it had made, and the error goes on up as a failed load's does.
+    private void Prepare(SceneLoadOperation op)
+    {
+        var scene = new Scene(_runtime, op.Definition.Name, op.BuildIndex) { IsLoaded = false };
+        _runtime.Lifecycle.BeginBuild();
+        var finished = false;
+        List<Component> built;
+        try
+        {
+            op.Definition.Build(scene);
+            finished = true;
+        }
+        finally
+        {
+            built = _runtime.Lifecycle.EndBuildHeld();
+            if (!finished)
+            {
+                _pending.Remove(op);
+                foreach (var root in scene.RootList.ToArray())
+                    _runtime.Lifecycle.DestroyObjectNow(root);
+            }
+        }
+        op.Prepared = (scene, built);
+        ScenePrepared?.Invoke(scene);
     }
 
     private SceneLoadOperation Queue(int buildIndex, LoadSceneMode mode, int priority, int earliestFrame)
@@ -124,6 +170,17 @@ public sealed class SceneManager
             foreach (var old in _loaded)
                 Unload(old);
             _loaded.Clear();
+        }
+        if (op.Prepared is { } prepared)
+        {
+            var ready = prepared.Scene;
+            ready.IsLoaded = true;
+            _loaded.Add(ready);
+            if (op.Mode == LoadSceneMode.Single || ActiveScene is null)
+                ActiveScene = ready;
+            _runtime.Lifecycle.Wake(prepared.Built);
+            SceneLoaded?.Invoke(ready);
+            return ready;
         }
         var scene = new Scene(_runtime, op.Definition.Name, op.BuildIndex);
         _loaded.Add(scene);

@@ -7,6 +7,8 @@ public static class BootScene
 {
     public static void Build(Scene scene)
     {
+        // The main scene starts from every level file; they are read beside the loading bar instead of after it.
+        LevelsDatabase.ReadAhead(scene.Runtime.Resources);
         var features = FeatureCatalog.Load(scene.Runtime.Resources, scene.Runtime.Log);
         scene.CreateObject("ServiceContainer").AddComponent<ServiceContainer>(c => c.Features = features);
 

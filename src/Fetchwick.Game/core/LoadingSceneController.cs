@@ -41,7 +41,11 @@ public sealed class LoadingSceneController : Component
         var progress = 0f;
         if (bar is not null)
             bar.FillAmount = 0f;
-        var nextScene = Object.Scene.BuildIndex + 1;
+        // The next scene is built while the bar fills and opens once it is full, at the end of that frame as a load
+        // asked for then would; only the wait after the bar is saved. (A bar shorter than a frame opens it a frame
+        // later, when the load is first due.)
+        var next = Scenes.LoadSceneAsync(Object.Scene.BuildIndex + 1);
+        next.AllowSceneActivation = false;
         Tweens.To(() => progress, v =>
             {
                 progress = v;
@@ -50,7 +54,7 @@ public sealed class LoadingSceneController : Component
             }, 1f, loadingTime)
             .SetEase(Ease.OutCubic)
             .SetTarget(Object)
-            .OnComplete(() => Scenes.LoadScene(nextScene));
+            .OnComplete(() => next.AllowSceneActivation = true);
         ArrangeLanguage();
         screen?.SetActive(true);
     }

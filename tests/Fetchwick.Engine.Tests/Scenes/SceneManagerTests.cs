@@ -55,6 +55,72 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void A_load_held_back_builds_its_scene_asleep_and_opens_it_without_building_again_at_the_end_of_the_frame_it_is_let_go()
+    {
+        var journal = new List<string>();
+        var builds = 0;
+        using var world = new TestWorld(Named("Boot", journal), new SceneDefinition("Main", s =>
+        {
+            builds++;
+            s.CreateObject("MainRoot").AddComponent<Probe>(p => (p.Journal, p.Label) = (journal, "Main"));
+        }));
+        world.Step();
+        var prepared = new List<string>();
+        world.Runtime.Scenes.ScenePrepared += s => prepared.Add(s.Name);
+        var op = world.Runtime.Scenes.LoadSceneAsync("Main");
+        op.AllowSceneActivation = false;
+
+        world.Step(5);
+        Assert.True(op.IsPrepared);
+        Assert.False(op.IsDone);
+        Assert.Equal(1, builds);
+        Assert.Equal(["Main"], prepared);
+        Assert.Equal("Boot", world.Runtime.Scenes.ActiveScene!.Name);
+        Assert.Null(world.Runtime.Find("MainRoot"));
+        Assert.DoesNotContain(journal, e => e.StartsWith("Main.", StringComparison.Ordinal));
+
+        journal.Clear();
+        op.AllowSceneActivation = true;
+        Assert.Equal("Boot", world.Runtime.Scenes.ActiveScene!.Name);
+        world.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal("Main", world.Runtime.Scenes.ActiveScene!.Name);
+        Assert.True(op.Scene!.IsLoaded);
+        Assert.NotNull(world.Runtime.Find("MainRoot"));
+        Assert.Equal(["Boot.OnDisable", "Boot.OnDestroy", "Main.Awake", "Main.OnEnable"], journal.Where(e => !e.EndsWith("Update", StringComparison.Ordinal)));
+        journal.Clear();
+        world.Step();
+        Assert.Equal(1, builds);
+        Assert.Equal(["Main.Start", "Main.Update"], journal.Where(e => e is "Main.Start" or "Main.Update"));
+    }
+
+    [Fact]
+    public void A_held_back_load_whose_build_throws_fails_once_and_leaves_the_open_scene_as_it_was()
+    {
+        var builds = 0;
+        using var world = new TestWorld(Named("Boot"), new SceneDefinition("Main", s =>
+        {
+            builds++;
+            s.CreateObject("Half").AddComponent<Probe>(p => p.Journal = []);
+            throw new InvalidOperationException("broken content");
+        }));
+        world.Step();
+        var op = world.Runtime.Scenes.LoadSceneAsync("Main");
+        op.AllowSceneActivation = false;
+
+        Assert.Equal("broken content", Assert.Throws<InvalidOperationException>(() => world.Step(2)).Message);
+        world.Step(3);
+        op.AllowSceneActivation = true;
+        world.Step(2);
+
+        Assert.Equal(1, builds);
+        Assert.False(op.IsPrepared);
+        Assert.False(op.IsDone);
+        Assert.Equal("Boot", world.Runtime.Scenes.ActiveScene!.Name);
+        Assert.Null(world.Runtime.Find("Half"));
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_is_an_error_that_names_it()
     {
         using var world = new TestWorld();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Platform;
 
@@ -33,15 +34,58 @@ public sealed class LevelsDatabase
     /// <summary>The first template of that name, or null.</summary>
     public LevelTemplate? Find(string name) => _byName.GetValueOrDefault(name);
 
+    // Level files being read ahead, by the resources they come from; Load takes the read it finds here.
+    private static readonly ConditionalWeakTable<IResourceProvider, Lazy<LevelsDatabase>> ReadsAhead = new();
+
     /// <summary>
     /// Reads every level file; problems go to <paramref name="log"/> as errors. A file that cannot be read (no
-    /// permission, a link to nothing) is reported and left out like a broken one.
+    /// permission, a link to nothing) is reported and left out like a broken one. A read begun by
+    /// <see cref="ReadAhead"/> for the same resources is taken (waited for if it is still going) instead of reading again.
     /// </summary>
     public static LevelsDatabase Load(IResourceProvider resources, GameLog log, LevelKinds? kinds = null)
     {
         ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(log);
-        kinds ??= LevelKinds.Default;
+        LevelsDatabase database;
+        // Removing is what claims a read ahead, so two loads never share one database.
+        if ((kinds is null || ReferenceEquals(kinds, LevelKinds.Default)) && ReadsAhead.TryGetValue(resources, out var ahead)
+            && ReadsAhead.Remove(resources))
+        {
+            database = ahead.Value;
+        }
+        else
+        {
+            database = Read(resources, kinds ?? LevelKinds.Default);
+        }
+        foreach (var issue in database.Issues)
+            log.Error(issue.ToString());
+        return database;
+    }
+
+    /// <summary>
+    /// Starts reading every level file of <paramref name="resources"/> on another thread, for the
+    /// <see cref="Load"/> that will come: reading and parsing thirty-odd files is work a loading screen can hide.
+    /// </summary>
+    public static void ReadAhead(IResourceProvider resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        var read = ReadsAhead.GetValue(resources, static r => new Lazy<LevelsDatabase>(() => Read(r, LevelKinds.Default), LazyThreadSafetyMode.ExecutionAndPublication));
+        ThreadPool.UnsafeQueueUserWorkItem(static r =>
+        {
+            try
+            {
+                _ = r.Value;
+            }
+            catch (Exception)
+            {
+                // Kept by the Lazy: the Load that takes this read throws it on the game's own thread, as reading there would.
+            }
+        }, read, preferLocal: false);
+    }
+
+    // Reads and parses; touches nothing but the files and what it returns, so it may run on any thread.
+    private static LevelsDatabase Read(IResourceProvider resources, LevelKinds kinds)
+    {
         var templates = new List<LevelTemplate>();
         var issues = new List<LevelIssue>();
         IReadOnlyList<string> paths;
@@ -51,7 +95,7 @@ public sealed class LevelsDatabase
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Report(new LevelIssue(Folder, "", $"the folder cannot be read ({exception.Message})"), issues, log);
+            issues.Add(new LevelIssue(Folder, "", $"the folder cannot be read ({exception.Message})"));
             return new LevelsDatabase(templates, issues, 0);
         }
         var files = 0;
@@ -70,8 +114,7 @@ public sealed class LevelsDatabase
                 if (definition is not null && fileIssues.Count == 0)
                     templates.Add(new LevelTemplate(definition, kinds));
             }
-            foreach (var issue in fileIssues)
-                Report(issue, issues, log);
+            issues.AddRange(fileIssues);
         }
         return new LevelsDatabase(templates, issues, files);
     }
@@ -89,11 +132,5 @@ public sealed class LevelsDatabase
             issues.Add(new LevelIssue(name, "", $"the file cannot be read ({exception.Message})"));
         }
         return null;
-    }
-
-    private static void Report(LevelIssue issue, List<LevelIssue> issues, GameLog log)
-    {
-        log.Error(issue.ToString());
-        issues.Add(issue);
     }
 }

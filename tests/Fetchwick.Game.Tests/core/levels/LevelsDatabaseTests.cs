@@ -39,4 +39,24 @@ public sealed class LevelsDatabaseTests : IDisposable
         Assert.Contains("Level_03: objects[2].size: every side of a size must be at most 100", Errors);
         Assert.Contains("Level_04: objects[2].waypoints[1]: every coordinate of a point must be between -100 and 100", Errors);
     }
+
+    [Fact]
+    public void A_read_ahead_gives_the_load_the_same_levels_and_the_same_logged_problems_once()
+    {
+        Level("Level_02", """{ "type": "wall", "id": "w" }, { "type": "door", "key": "w" }""");
+        Level("Level_05", """{ "type": "wall" }""");
+        var resources = new FolderResourceProvider(_content);
+
+        LevelsDatabase.ReadAhead(resources);
+        Assert.Empty(_log.Lines);
+        var ahead = LevelsDatabase.Load(resources, new GameLog(_log));
+        var logged = Errors.ToList();
+        _log.Clear();
+        var plain = LevelsDatabase.Load(resources, new GameLog(_log));
+
+        Assert.Equal(plain.levelTemplates.Select(t => t.Name), ahead.levelTemplates.Select(t => t.Name));
+        Assert.Equal(Errors, logged);
+        Assert.Equal(["Level_02: objects[3].key: \"w\" is a wall (objects[2]), not a key"], logged);
+        Assert.NotSame(ahead, plain);
+    }
 }
