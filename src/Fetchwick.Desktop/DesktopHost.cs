@@ -147,6 +147,8 @@ public sealed class DesktopHost : IDisposable
         {
             OpenAudio(runtime);
             runtime.Renderer = Renderer;
+            // A scene built behind a loading screen gets its fonts and programs ready there, not in its first frame.
+            runtime.Scenes.ScenePrepared += scene => Renderer.Prepare(runtime, scene);
             runtime.Start();
             RunFrames(runtime);
             if (Options.ScreenshotPath is { } path && !WriteLastFrame(runtime, path))

@@ -18,7 +18,10 @@ public sealed class FontLibrary : IDisposable
     private readonly Action<string> _log;
     private readonly int[] _codepoints = FontCodepoints.Create();
     private readonly Dictionary<int, FontAtlas> _atlases = [];
+    // Sizes being rasterised on other threads for text that is about to show; Get or Pump takes them.
+    private readonly Dictionary<int, Lazy<FontGlyphs?>> _ahead = [];
     private string? _fontFile;
+    private PinnedBytes? _fontData;
     private FontAtlas? _fallback;
 
     /// <param name="fontFile">The TrueType or OpenType file to use, or null for raylib's built-in font.</param>
@@ -57,26 +60,118 @@ public sealed class FontLibrary : IDisposable
         var bucket = BucketFor(pixelSize);
         if (_atlases.TryGetValue(bucket, out var atlas))
             return atlas;
-        // raylib warns about every tall glyph (Cyrillic signs and marks reach above the em) while baking; the atlas
-        // is fine, and a real failure is logged below.
+        if (_ahead.Remove(bucket, out var ahead))
+            return Upload(bucket, TakeAhead(ahead));
+        // raylib warns about every tall glyph (Cyrillic signs and marks reach above the em) while rasterising; the
+        // atlas is fine, and a real failure is logged by Upload.
+        var file = FontFileData();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = Raylib.LoadFontEx(_fontFile, bucket, _codepoints, _codepoints.Length);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var glyphs = file is null ? null : FontBaker.Rasterise(file, bucket, _codepoints);
+        if (_ahead.Count == 0)
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return Upload(bucket, glyphs);
+    }
+
+    /// <summary>
+    /// Starts rasterising the atlas for text at <paramref name="pixelSize"/> on another thread, for text about to
+    /// show: <see cref="Get"/> then only uploads it (or waits for the rest, or does it all itself if no thread has
+    /// begun), and <see cref="Pump"/> uploads what is done meanwhile. raylib says only errors until every size asked
+    /// for is in, since its warnings about tall glyphs would come from those threads.
+    /// </summary>
+    internal void Prefetch(float pixelSize)
+    {
+        if (_fontFile is null)
+            return;
+        var bucket = BucketFor(pixelSize);
+        if (_atlases.ContainsKey(bucket) || _ahead.ContainsKey(bucket) || FontFileData() is not { } file)
+            return;
+        var codepoints = _codepoints;
+        var ahead = new Lazy<FontGlyphs?>(() => FontBaker.Rasterise(file, bucket, codepoints), LazyThreadSafetyMode.ExecutionAndPublication);
+        _ahead.Add(bucket, ahead);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        ThreadPool.UnsafeQueueUserWorkItem(static lazy =>
         {
+            try
+            {
+                _ = lazy.Value;
+            }
+            catch (Exception)
+            {
+                // Kept by the Lazy, and thrown where the atlas is taken, as rasterising there would.
+            }
+        }, ahead, preferLocal: false);
+    }
+
+    /// <summary>Uploads at most one atlas that was rasterised ahead and is done; once a frame, so no frame uploads many.</summary>
+    internal void Pump()
+    {
+        foreach (var (bucket, ahead) in _ahead)
+        {
+            if (!ahead.IsValueCreated)
+                continue;
+            _ahead.Remove(bucket);
+            Upload(bucket, TakeAhead(ahead));
+            return;
+        }
+    }
+
+    private FontGlyphs? TakeAhead(Lazy<FontGlyphs?> ahead)
+    {
+        try
+        {
+            return ahead.Value;
+        }
+        finally
+        {
+            if (_ahead.Count == 0)
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+    }
+
+    private FontAtlas Upload(int bucket, FontGlyphs? glyphs)
+    {
+        if (_fontFile is null)
+        {
+            // A size rasterised ahead of a font that has failed meanwhile.
+            if (glyphs is not null)
+                FontBaker.Discard(glyphs);
+            return Fallback();
+        }
+        var font = glyphs is null ? default : FontBaker.Upload(glyphs);
+        if (font.Texture.Id == 0 || !Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            if (glyphs is not null)
+                FontBaker.Discard(glyphs);
+            if (font.Texture.Id != 0)
+                Raylib.UnloadTexture(font.Texture);
             _log($"Cannot load the font {_fontFile}; text uses raylib's built-in font.");
             _fontFile = null;
             return Fallback();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        atlas = new FontAtlas(font, ownsFont: true, extraAdvance: 0f);
+        var atlas = new FontAtlas(font, ownsFont: true, extraAdvance: 0f);
         _atlases.Add(bucket, atlas);
         return atlas;
     }
 
-    /// <summary>Frees every atlas. The library can be used again afterwards and reloads what it needs.</summary>
+    /// <summary>Frees every atlas, and what was being rasterised ahead. The library can be used again afterwards and reloads what it needs.</summary>
     public void Dispose()
     {
+        foreach (var ahead in _ahead.Values)
+        {
+            try
+            {
+                if (ahead.Value is { } glyphs)
+                    FontBaker.Discard(glyphs);
+            }
+            catch (Exception)
+            {
+                // Nothing was made that would need freeing.
+            }
+        }
+        if (_ahead.Count > 0)
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        _ahead.Clear();
         foreach (var atlas in _atlases.Values)
         {
             if (atlas.OwnsFont)
@@ -84,6 +179,19 @@ public sealed class FontLibrary : IDisposable
         }
         _atlases.Clear();
         _fallback = null;
+    }
+
+    // Read once: every size is made from the same bytes.
+    private PinnedBytes? FontFileData()
+    {
+        try
+        {
+            return _fontData ??= PinnedBytes.Read(_fontFile!);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private FontAtlas Fallback()

@@ -3,6 +3,7 @@ using Fetchwick.Desktop.Interface;
 using Fetchwick.Engine;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Platform;
+using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Ui;
 using Raylib_cs;
 
@@ -67,6 +68,7 @@ internal sealed class InterfacePass : IDisposable
             return;
         var warn = _warn!;
         _fonts ??= new FontLibrary(_findFont ? FontDiscovery.GameFace : _fontFile, warn);
+        _fonts.Pump();
         var events = runtime.FindSystem<UiEventSystem>();
         // What the world queued was drawn with its own state; the interface turns culling off for itself.
         Rlgl.DrawRenderBatchActive();
@@ -87,6 +89,31 @@ internal sealed class InterfacePass : IDisposable
                 Raylib.EndScissorMode();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>
+    /// Gets ready the text of <paramref name="scene"/>, built but not yet open: the atlas of every label's size on a
+    /// screen of <paramref name="screenSize"/> starts rasterising on other threads, so that the scene's first frame
+    /// only uploads what it draws. Labels that change size once the scene runs get theirs when first drawn, as ever.
+    /// </summary>
+    public void Prepare(Scene scene, Vector2 screenSize, Action<string> warn)
+    {
+        _fonts ??= new FontLibrary(_findFont ? FontDiscovery.GameFace : _fontFile, warn);
+        var canvases = new List<Canvas>();
+        var texts = new List<UiText>();
+        foreach (var root in scene.Roots)
+        {
+            canvases.Clear();
+            root.GetComponentsInChildren(canvases, includeInactive: true);
+            foreach (var canvas in canvases)
+            {
+                var scale = canvas.ScaleFactorFor(screenSize);
+                texts.Clear();
+                canvas.Object.GetComponentsInChildren(texts, includeInactive: true);
+                foreach (var text in texts)
+                    _fonts.Prefetch(text.FontSize * scale);
+            }
         }
     }
 

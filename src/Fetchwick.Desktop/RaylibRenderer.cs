@@ -2,6 +2,7 @@ using System.Numerics;
 using Fetchwick.Desktop.World;
 using Fetchwick.Engine;
 using Fetchwick.Engine.Rendering;
+using Fetchwick.Engine.Scenes;
 using Fetchwick.Engine.Timing;
 using Raylib_cs;
 using EngineColor = Fetchwick.Engine.Rendering.Color;
@@ -77,6 +78,26 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         finally
         {
             Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>
+    /// Gets ready what <paramref name="scene"/>, built but not yet open, will show in its first frame (its text sizes,
+    /// the world's programs), while the scene still on screen keeps drawing; see
+    /// <see cref="Fetchwick.Engine.Scenes.SceneManager.ScenePrepared"/>.
+    /// </summary>
+    public void Prepare(Runtime runtime, Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(scene);
+        try
+        {
+            _interface.Prepare(scene, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), runtime.Log.Warning);
+            _world.Prepare(runtime, scene);
+        }
+        catch (Exception exception)
+        {
+            runtime.ReportException(exception, "rendering");
         }
     }
 

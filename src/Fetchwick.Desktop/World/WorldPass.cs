@@ -3,6 +3,7 @@ using Fetchwick.Engine;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Objects;
 using Fetchwick.Engine.Rendering;
+using Fetchwick.Engine.Scenes;
 using Raylib_cs;
 
 namespace Fetchwick.Desktop.World;
@@ -102,6 +103,24 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
             _targets.ReleaseIdle(_frame);
             _instances.ReleaseIdle(_frame);
             _motion.ForgetUnseen(_frame);
+        }
+    }
+
+    /// <summary>
+    /// Gets ready to draw <paramref name="scene"/>, built but not yet open: when it has a camera, the programs every
+    /// level draws with are compiled now instead of in its first frame.
+    /// </summary>
+    public void Prepare(Runtime runtime, Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(scene);
+        foreach (var root in scene.Roots)
+        {
+            if (root.GetComponentInChildren<VirtualCamera>(includeInactive: true) is not null)
+            {
+                EnsureReady(runtime);
+                return;
+            }
         }
     }
 

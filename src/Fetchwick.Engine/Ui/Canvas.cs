@@ -61,15 +61,26 @@ public sealed partial class Canvas : Component
         if (!(pixels.X > 0f && pixels.Y > 0f) || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f)
             return;
         _screen = pixels;
+        ScaleFactor = ScaleFactorFor(pixels);
+        Size = pixels / ScaleFactor;
+    }
+
+    /// <summary>
+    /// The <see cref="ScaleFactor"/> the canvas would have on a screen of <paramref name="pixels"/> (1 for an empty
+    /// screen), without fitting it: for a renderer getting ready a canvas that has not been laid out yet.
+    /// </summary>
+    public float ScaleFactorFor(Vector2 pixels)
+    {
+        if (!(pixels.X > 0f && pixels.Y > 0f) || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f)
+            return 1f;
         var scaleX = pixels.X / ReferenceResolution.X;
         var scaleY = pixels.Y / ReferenceResolution.Y;
-        ScaleFactor = ScaleMode switch
+        return ScaleMode switch
         {
             CanvasScaleMode.Shrink => MathF.Max(scaleX, scaleY),
             CanvasScaleMode.MatchWidthOrHeight => MathF.Pow(2f, Lerp(MathF.Log2(scaleX), MathF.Log2(scaleY), _match)),
             _ => MathF.Min(scaleX, scaleY),
         };
-        Size = pixels / ScaleFactor;
     }
 
     /// <summary>Maps a point in canvas units to screen pixels.</summary>

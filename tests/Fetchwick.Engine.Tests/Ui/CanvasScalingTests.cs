@@ -52,10 +52,13 @@ public sealed class CanvasScalingTests
     {
         using var world = new UiWorld(new Vector2(800f, 600f));
         world.Canvas.ScaleMode = mode;
+        // Known before the canvas is first laid out, for a renderer getting its text ready.
+        var ahead = world.Canvas.ScaleFactorFor(new Vector2(800f, 600f));
 
         world.Step();
 
         Assert.Equal(scale, world.Canvas.ScaleFactor, 1e-4f);
+        Assert.Equal(world.Canvas.ScaleFactor, ahead);
         Assert.Equal(canvasWidth, world.Canvas.Size.X, 0.05f);
         Assert.Equal(canvasHeight, world.Canvas.Size.Y, 0.05f);
     }
