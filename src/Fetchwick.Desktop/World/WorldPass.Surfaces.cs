@@ -23,7 +23,9 @@ public sealed partial class WorldPass
                 if (LitFor(look, key.ReceivesShadows, instanced: true) is { } program)
                 {
                     ApplyLook(program, look);
-                    var shadows = program.Variant.HasFlag(LitVariant.Shadows);
+                    // Flags are tested with & in the drawing, not HasFlag: until the JIT has optimised it, HasFlag boxes
+                    // both values, and a level's first seconds (or a pop-up opened in them) allocated for every batch.
+                    var shadows = (program.Variant & LitVariant.Shadows) != 0;
                     _instances.Draw(mesh, program.Shader, program.Mvp, _viewProjection, batch.Instances, _frame, withNormals: true,
                         shadows ? program.ShadowSampler : -1, shadows ? _shadowDepth.Id : 0);
                 }
@@ -105,7 +107,7 @@ public sealed partial class WorldPass
         ShaderPrograms.Set(shader, program.BaseColor, look.BaseColor);
         ShaderPrograms.Set(shader, program.Emission, look.Emission);
         ShaderPrograms.Set(shader, program.Lit, look.Lit);
-        if (!program.Variant.HasFlag(LitVariant.Effects))
+        if ((program.Variant & LitVariant.Effects) == 0)
             return;
         ShaderPrograms.Set(shader, program.Dissolve, look.Dissolve);
         ShaderPrograms.Set(shader, program.DissolveEdgeColor, look.DissolveEdge);

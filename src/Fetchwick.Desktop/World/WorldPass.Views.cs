@@ -103,7 +103,7 @@ public sealed partial class WorldPass
         ShaderPrograms.Set(shader, program.ViewPosition, _viewEye);
         ShaderPrograms.Set(shader, program.FogColor, lighting.Fog);
         ShaderPrograms.Set(shader, program.FogRange, lighting.FogRange);
-        if (!program.Variant.HasFlag(LitVariant.Shadows))
+        if ((program.Variant & LitVariant.Shadows) == 0)
         {
             program.UseShadowMap(default);
             return;

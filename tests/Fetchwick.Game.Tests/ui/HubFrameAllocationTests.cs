@@ -7,7 +7,7 @@ namespace Fetchwick.Game.Tests.Ui;
 public sealed class HubFrameAllocationTests
 {
     [Fact]
-    public void Steady_frames_of_the_menu_and_of_the_in_level_screen_allocate_nothing()
+    public void Steady_frames_of_the_menu_of_the_in_level_screen_and_of_the_pause_allocate_nothing()
     {
         using var world = new HubWorld(hubOnly: true);
         world.Step(60);
@@ -26,5 +26,14 @@ public sealed class HubFrameAllocationTests
         }
         Assert.Equal(0, AllocationProbe.BytesSince(before));
         Assert.True(world.Hub.joystick!.IsDragging);
+        world.Release();
+
+        // The pause pop-up, from the frame after the one that lays it out, with the game standing still under it.
+        world.Click("Canvas/Game/Screen/Settings/Open");
+        world.Step();
+        before = AllocationProbe.Start();
+        world.Step(120);
+        Assert.Equal(0, AllocationProbe.BytesSince(before));
+        Assert.True(world.Hub.IsSettingsOpen);
     }
 }
