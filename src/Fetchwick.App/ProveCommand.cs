@@ -24,7 +24,7 @@ internal static class ProveCommand
         var levels = new Argument<int[]>("N") { Description = "Level numbers to prove (default: every level with a win script)", Arity = ArgumentArity.ZeroOrMore };
         var runs = new Option<int>("--runs") { Description = "Jittered replays per level and spread", DefaultValueFactory = _ => 20, HelpName = "N" };
         var seed = new Option<int>("--seed") { Description = "Seed of the jitter", DefaultValueFactory = _ => 1, HelpName = "N" };
-        var keep = new Option<string?>("--keep-failures") { Description = "Write the first failing jittered replay of each level below a bar into DIR, to play it again with --script", HelpName = "DIR" };
+        var keep = new Option<string?>("--keep-failures") { Description = "List every losing replay of every level and write each into DIR, to play it again with --script or trace it with levels plan --script", HelpName = "DIR" };
         var pending = new Option<int[]>("--pending")
         {
             Description = "Levels known to be below a bar and waiting to be laid out again: proved and reported, but they do not fail the run",
@@ -87,7 +87,7 @@ internal static class ProveCommand
             $"{"Level",5}  {"Script",-20}  {Spread(spreads[0]),9}  {Spread(spreads[1]),9}  Closest to a cone (as written)"));
         var below = new List<LevelProof>();
         var clock = Stopwatch.StartNew();
-        prover.Prove(work, proof =>
+        var proofs = prover.Prove(work, proof =>
         {
             var verdict = Verdict(proof);
             if (verdict is not null)
@@ -96,15 +96,25 @@ internal static class ProveCommand
                 $"{proof.Level,5}  {proof.Script,-20}  {Rate(proof, 0),9}  {Rate(proof, 1),9}  {Approach(proof.Exact.Clearance)}{(verdict is null ? "" : "   BELOW THE BAR: " + verdict)}"));
         });
         clock.Stop();
-        foreach (var proof in below)
+        // The losing replays of the levels below a bar; with --keep-failures, of every level that lost any.
+        foreach (var proof in keepFailures is null ? below : proofs.Where(p => p.Losses.Count > 0 || !p.Exact.Won))
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Level {proof.Level}: {(proof.Exact.Won ? proof.Failure : "as written: " + proof.Exact.Message)}"));
-            if (keepFailures is not null && proof.FailedReplay is { } replay)
+            for (var i = 0; i < proof.Losses.Count; i++)
             {
-                Directory.CreateDirectory(keepFailures);
-                var path = Path.Combine(keepFailures, Path.GetFileNameWithoutExtension(proof.Script) + ".jittered.play");
-                File.WriteAllText(path, $"# {proof.Failure}\n" + replay.ToText());
-                output.WriteLine("  written to " + path);
+                var loss = proof.Losses[i];
+                var place = loss.Outcome.LastPlace is { } p ? string.Create(CultureInfo.InvariantCulture, $" at ({p.X:0.0}, {p.Y:0.0})") : "";
+                var message = loss.Outcome.Message;
+                var found = message.LastIndexOf(" -- ", StringComparison.Ordinal) is var at and >= 0 ? message[(at + 4)..] : message;
+                var written = "";
+                if (keepFailures is not null)
+                {
+                    Directory.CreateDirectory(keepFailures);
+                    var path = Path.Combine(keepFailures, string.Create(CultureInfo.InvariantCulture, $"{Path.GetFileNameWithoutExtension(proof.Script)}.jittered-{i + 1}.play"));
+                    File.WriteAllText(path, string.Create(CultureInfo.InvariantCulture, $"# {Spread(loss.Spread)}, jitter seed {loss.Seed}: {message}\n") + loss.Replay.ToText());
+                    written = " -> " + path;
+                }
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {Spread(loss.Spread)}, seed {loss.Seed}: {found}{place}{written}"));
             }
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

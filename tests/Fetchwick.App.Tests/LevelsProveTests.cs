@@ -38,4 +38,20 @@ public sealed class LevelsProveTests : IDisposable
         Assert.Equal(1, missingExit);
         Assert.Contains("Level 90: there is no Level_90.win.play to prove it with.", missingOutput, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Levels_plan_writes_a_png_of_the_level_and_its_route_and_refuses_a_missing_script()
+    {
+        var file = Path.Combine(_folder.Path, "plans", "twelve.png");
+
+        var (exit, output) = Run("levels", "plan", "12", "--route", "--scale", "8", "--out", file);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("Plan of level 12 written to", output, StringComparison.Ordinal);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(file)[..4]);
+
+        var (missing, said) = Run("levels", "plan", "12", "--script", Path.Combine(_folder.Path, "none.play"), "--out", file);
+        Assert.Equal(1, missing);
+        Assert.Contains("none.play to trace", said, StringComparison.Ordinal);
+    }
 }

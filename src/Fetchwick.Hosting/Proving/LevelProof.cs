@@ -1,5 +1,3 @@
-using Fetchwick.Hosting.Scripting;
-
 namespace Fetchwick.Hosting.Proving;
 
 /// <summary>What proving one level found.</summary>
@@ -9,5 +7,5 @@ namespace Fetchwick.Hosting.Proving;
 /// <param name="Wins">For each spread of <see cref="LevelProver.Spreads"/>, how many of the jittered replays won.</param>
 /// <param name="Runs">Jittered replays per spread.</param>
 /// <param name="Failure">The first jittered replay that did not win, for the author: its spread, seed and what the script found.</param>
-/// <param name="FailedReplay">That replay's script, to play it again.</param>
-public sealed record LevelProof(int Level, string Script, ReplayOutcome Exact, IReadOnlyList<int> Wins, int Runs, string? Failure, PlayScript? FailedReplay);
+/// <param name="Losses">Every jittered replay that did not win, in order.</param>
+public sealed record LevelProof(int Level, string Script, ReplayOutcome Exact, IReadOnlyList<int> Wins, int Runs, string? Failure, IReadOnlyList<ProofLoss> Losses);

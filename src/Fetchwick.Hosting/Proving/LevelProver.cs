@@ -1,6 +1,5 @@
 using System.Globalization;
 using Fetchwick.Engine.Platform;
-using Fetchwick.Hosting.Scripting;
 
 namespace Fetchwick.Hosting.Proving;
 
@@ -109,7 +108,7 @@ public sealed class LevelProver
     {
         var wins = new int[Spreads.Count];
         string? failure = null;
-        PlayScript? failed = null;
+        var losses = new List<ProofLoss>();
         for (var spread = 0; spread < Spreads.Count; spread++)
         {
             for (var run = 0; run < Runs; run++)
@@ -120,13 +119,11 @@ public sealed class LevelProver
                     wins[spread]++;
                     continue;
                 }
-                if (failure is not null)
-                    continue;
                 var seed = JitterSeed(job.Level, spread, run);
-                failure = string.Create(CultureInfo.InvariantCulture, $"±{Spreads[spread]:0.00} s, jitter seed {seed}: {outcome.Message}");
-                failed = ScriptJitter.Apply(job.Script, Spreads[spread], new SeededRandom(seed));
+                losses.Add(new ProofLoss(Spreads[spread], seed, outcome, ScriptJitter.Apply(job.Script, Spreads[spread], new SeededRandom(seed))));
+                failure ??= string.Create(CultureInfo.InvariantCulture, $"±{Spreads[spread]:0.00} s, jitter seed {seed}: {outcome.Message}");
             }
         }
-        return new LevelProof(job.Level, job.Script.Name, outcomes[0], wins, Runs, failure, failed);
+        return new LevelProof(job.Level, job.Script.Name, outcomes[0], wins, Runs, failure, losses);
     }
 }

@@ -13,22 +13,15 @@ public static class Replay
     /// <param name="contentDirectory">The game's content folder.</param>
     /// <param name="measureCones">Keep the closest the dog came to a view cone while the level was played.</param>
     /// <param name="seed">The seed of the game's randomness (scripts play with 1).</param>
-    public static ReplayOutcome Run(PlayScript script, string contentDirectory, bool measureCones, int seed = 1)
+    /// <param name="watch">Called after every frame with the game and its state (null while it boots).</param>
+    public static ReplayOutcome Run(PlayScript script, string contentDirectory, bool measureCones, int seed = 1, Action<Engine.Runtime, ScriptState?>? watch = null)
     {
-        var options = new GameOptions
-        {
-            Headless = true,
-            InMemoryStore = true,
-            ContentDir = contentDirectory,
-            Seed = seed,
-            Now = Start,
-            SystemLanguage = "English",
-            Seconds = ScriptTimeLimitSeconds,
-        };
+        var options = Options(contentDirectory, seed);
         var player = new ScriptPlayer(script);
         var clearance = measureCones ? new ConeClearance() : null;
         var won = false;
         var frames = 0;
+        System.Numerics.Vector2? last = null;
         using (var session = GameSetup.Create(options, player))
         {
             player.Attach(session.Runtime);
@@ -36,16 +29,33 @@ public static class Replay
             {
                 frames++;
                 var state = GameStateProbe.Current(runtime);
+                watch?.Invoke(runtime, state);
                 if (state == ScriptState.Won)
                     won = true;
                 else if (state == ScriptState.Playing && !won)
+                {
                     clearance?.Measure(runtime);
+                    if (LevelManager.For(runtime)?.player is { } dog)
+                        last = new System.Numerics.Vector2(dog.Transform.Position.X, dog.Transform.Position.Z);
+                }
             });
         }
         var result = player.Result;
         var approach = clearance?.Closest is { } closest ? new ConeApproach(closest, clearance.ClosestAt) : (ConeApproach?)null;
-        return new ReplayOutcome(won, result?.Passed == true, result?.Message ?? "the script did not finish in time", frames, approach);
+        return new ReplayOutcome(won, result?.Passed == true, result?.Message ?? "the script did not finish in time", frames, approach, last);
     }
+
+    /// <summary>The options of a replay's game: headless, in memory, English, on a fixed clock and seed.</summary>
+    public static GameOptions Options(string contentDirectory, int seed = 1) => new()
+    {
+        Headless = true,
+        InMemoryStore = true,
+        ContentDir = contentDirectory,
+        Seed = seed,
+        Now = Start,
+        SystemLanguage = "English",
+        Seconds = ScriptTimeLimitSeconds,
+    };
 
     /// <summary>The most game time a replay may take, as a scripted run of the game.</summary>
     public const double ScriptTimeLimitSeconds = 600;
