@@ -63,6 +63,8 @@ internal static class SpawnMode
         var spawnEnd = 0L;
         using var session = GameSetup.Create(new GameOptions { Headless = true, InMemoryStore = true, ContentDir = content, Seed = 1, SystemLanguage = "English" });
         var runtime = session.Runtime;
+        // As the game does: its code is compiled while the loading bar fills.
+        runtime.Scenes.ScenePrepared += _ => CodeWarmup.Start();
         runtime.Log.AddSink(new SpawnStartSink(() => spawnStart = Stopwatch.GetTimestamp()));
         using var window = where == "window" ? new MeasuringWindow() : null;
         var renderer = window is null ? null : new RaylibRenderer();
@@ -71,10 +73,16 @@ internal static class SpawnMode
         runtime.Renderer = renderer;
         runtime.Start();
         var menu = 0;
+        // The boot keeps the wall clock's pace, headless as in the window, so the loading bar takes the time it takes a player.
+        using var pace = new ManualResetEventSlim();
+        var booting = Stopwatch.StartNew();
         for (var i = 0; i < 900 && menu < 30; i++)
         {
             runtime.RunFrame(1.0 / 60.0);
             menu = GameStateProbe.Current(runtime) == ScriptState.Menu ? menu + 1 : 0;
+            var ahead = TimeSpan.FromSeconds((i + 1) / 60.0) - booting.Elapsed;
+            if (window is null && ahead > TimeSpan.Zero)
+                pace.Wait(ahead);
         }
         var levels = LevelManager.Instance ?? throw new InvalidOperationException("No level manager after boot.");
         levels.CurrentLevel = level;

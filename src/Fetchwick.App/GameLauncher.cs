@@ -93,6 +93,7 @@ internal static class GameLauncher
     {
         var player = scripts.Count == 0 ? null : new ScriptPlayer(scripts);
         var session = GameSetup.Create(options, player, notices: error);
+        WarmUpBehindTheLoadingBar(session);
         var exit = ExitOk;
         try
         {
@@ -138,6 +139,7 @@ internal static class GameLauncher
             host.Open();
             session = start.Finish((Fetchwick.Engine.Input.IInputSource?)player ?? host.Input);
         }
+        WarmUpBehindTheLoadingBar(session);
         var exit = ExitOk;
         try
         {
@@ -154,6 +156,11 @@ internal static class GameLauncher
         }
         return session.SaveFailed && exit == ExitOk ? ExitSaveFailed : exit;
     }
+
+    // The game's code is compiled while the loading bar fills (from the moment the main scene waits behind it), so
+    // that the first level's spawn need not stop to compile it; before that, it would only slow the way to the bar.
+    private static void WarmUpBehindTheLoadingBar(GameSession session) =>
+        session.Runtime.Scenes.ScenePrepared += _ => CodeWarmup.Start();
 
     private static void UseShowcase(GameSession session, GameOptions options)
     {
