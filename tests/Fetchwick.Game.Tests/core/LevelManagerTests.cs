@@ -6,9 +6,9 @@ namespace Fetchwick.Game.Tests.Core;
 public class LevelManagerTests
 {
     /// <summary>Boots the real game to its main menu, with the saved state prepared first.</summary>
-    private static TestHost AtMenu(Action<Fetchwick.Engine.Store.IKeyValueStore>? prepare = null)
+    private static TestHost AtMenu(Action<Fetchwick.Engine.Store.IKeyValueStore>? prepare = null, string? contentDir = null)
     {
-        var game = TestHost.Boot();
+        var game = TestHost.Boot(new TestHostOptions { ContentDir = contentDir });
         prepare?.Invoke(game.Store);
         Assert.True(game.RunUntil(() => LevelManager.Instance is not null && game.ActiveSceneName == "Main", 5));
         game.Step();
@@ -71,17 +71,36 @@ public class LevelManagerTests
     [Fact]
     public void A_missing_template_logs_the_name_and_spawns_nothing()
     {
-        using var game = AtMenu(store => store.SetInt("CurrentLevel", 40));
-        game.Click("Canvas/Menu/Play");
-        Assert.True(game.RunUntil(() => game.Log.Contains("[LevelManager] Level prefab 'Level_40' not found."), 2));
-        Assert.Null(Levels.currentLoadedLevel);
-        Assert.False(Levels.loading);
+        // The game's own content, less the file of level 40.
+        var content = Directory.CreateTempSubdirectory("fetchwick-content-").FullName;
+        try
+        {
+            CopyFolder(ContentLocator.Find(), content);
+            File.Delete(Path.Combine(content, "levels", "Level_40.json"));
+            using var game = AtMenu(store => store.SetInt("CurrentLevel", 40), content);
+            game.Click("Canvas/Menu/Play");
+            Assert.True(game.RunUntil(() => game.Log.Contains("[LevelManager] Level prefab 'Level_40' not found."), 2));
+            Assert.Null(Levels.currentLoadedLevel);
+            Assert.False(Levels.loading);
 
-        // The player is not left in an empty world: back on the menu, told the level is not there yet.
-        game.Step();
-        Assert.True(game.Find("Canvas/Menu")!.ActiveInHierarchy);
-        Assert.True(UIManager.Instance!.levelMissingText!.Enabled);
-        Assert.False(Levels.player!.Object.ActiveSelf);
+            // The player is not left in an empty world: back on the menu, told the level is not there yet.
+            game.Step();
+            Assert.True(game.Find("Canvas/Menu")!.ActiveInHierarchy);
+            Assert.True(UIManager.Instance!.levelMissingText!.Enabled);
+            Assert.False(Levels.player!.Object.ActiveSelf);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
     [Fact]
