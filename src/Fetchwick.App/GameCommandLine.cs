@@ -76,6 +76,12 @@ internal sealed class GameCommandLine
         }),
     };
 
+    public Option<string?> Record { get; } = new("--record")
+    {
+        Description = "Play --level N in the window with the keys and write the play as a script to FILE when the level ends (it replays to the same end)",
+        HelpName = "FILE",
+    };
+
     public Option<string?> ScreenshotDir { get; } = new("--screenshot-dir") { Description = "Folder for the scripts' screenshots (default: screenshots/ beside the save file)", HelpName = "DIR" };
 
     public Option<string?> Shadows { get; } = new("--shadows")
@@ -101,7 +107,7 @@ internal sealed class GameCommandLine
     {
         Root = new RootCommand("Fetchwick: steer a dog past hunters and their view cones, from start to finish.")
         {
-            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Seed, ScreenshotDir, Showcase, Shadows, NoShadows,
+            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Seed, ScreenshotDir, Showcase, Shadows, NoShadows, Record,
         };
         ContentDir.Recursive = true;
         Root.Subcommands.Add(LevelsCommand.Create(ContentDir, () => Output, code => CommandExit = code));
@@ -121,7 +127,16 @@ internal sealed class GameCommandLine
             yield return "--system-language needs a language name, for example French.";
         if (result.GetValue(Level) is < 1)
             yield return "--level must be at least 1.";
-        foreach (var option in new[] { DataDir, ContentDir, Screenshot, ScreenshotDir })
+        if (result.GetResult(Record) is not null)
+        {
+            if (result.GetValue(Level) is null)
+                yield return "--record needs the level to record: add --level N.";
+            if (result.GetValue(Headless))
+                yield return "--record needs a window to play in; leave out --headless.";
+            if (ScriptsGiven(result))
+                yield return "--record plays by hand; leave out --script.";
+        }
+        foreach (var option in new[] { DataDir, ContentDir, Screenshot, ScreenshotDir, Record })
         {
             if (result.GetResult(option) is not null && string.IsNullOrWhiteSpace(result.GetValue(option)))
                 yield return $"{option.Name} needs a path.";
@@ -136,6 +151,8 @@ internal sealed class GameCommandLine
         if (result.GetValue(NoShadows) && result.GetValue(Shadows) == "on")
             yield return "--no-shadows and --shadows on contradict each other; give one.";
     }
+
+    private bool ScriptsGiven(ParseResult result) => (result.GetValue(Script) ?? []).Length > 0;
 
     private delegate bool NumberParser<T>(string text, out T value);
 
@@ -162,6 +179,7 @@ internal sealed class GameCommandLine
         StartLevel = result.GetValue(Level),
         ScriptPaths = result.GetValue(Script) ?? [],
         ScreenshotDir = result.GetValue(ScreenshotDir),
+        RecordPath = result.GetValue(Record),
         Seed = result.GetValue(Seed),
         Showcase = result.GetValue(Showcase),
         Shadows = result.GetValue(NoShadows) ? false : result.GetValue(Shadows) switch

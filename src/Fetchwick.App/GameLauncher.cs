@@ -65,9 +65,13 @@ internal static class GameLauncher
             if (scripts.Count > 0 && options.Frames is null && options.Seconds is null)
                 options = options with { Seconds = ScriptTimeLimitSeconds * scripts.Count };
             // A script is a replay: the same steps must meet the same bricks, sparks and flames every time.
-            if (scripts.Count > 0 && options.Seed is null)
+            if ((scripts.Count > 0 || options.RecordPath is not null) && options.Seed is null)
                 options = options with { Seed = ScriptSeed };
-            return options.Headless ? RunHeadless(options, scripts, output, error, stop) : RunWindowed(options, scripts, output, error, stop);
+            // A recording starts its level as a script's "level N" does, from the menu.
+            var recordLevel = options.StartLevel;
+            if (options.RecordPath is not null)
+                options = options with { StartLevel = null };
+            return options.Headless ? RunHeadless(options, scripts, output, error, stop) : RunWindowed(options, scripts, output, error, stop, recordLevel);
         }
         catch (GameSetupException setup)
         {
@@ -110,7 +114,7 @@ internal static class GameLauncher
         return session.SaveFailed && exit == ExitOk ? ExitSaveFailed : exit;
     }
 
-    private static int RunWindowed(GameOptions options, List<PlayScript> scripts, TextWriter output, TextWriter error, CancellationToken stop)
+    private static int RunWindowed(GameOptions options, List<PlayScript> scripts, TextWriter output, TextWriter error, CancellationToken stop, int? recordLevel)
     {
         var paths = DataPaths.Resolve(options.DataDir);
         using var host = new DesktopHost(new DesktopOptions
@@ -120,9 +124,9 @@ internal static class GameLauncher
             ScreenshotPath = options.ScreenshotPath,
             Shadows = options.Shadows,
             // A script is a replay: it must play the same in the window as headless, however slow the drawing.
-            FixedFrameTime = scripts.Count == 0 ? null : 1.0 / GameOptions.HeadlessFrameRate,
+            FixedFrameTime = scripts.Count == 0 && options.RecordPath is null ? null : 1.0 / GameOptions.HeadlessFrameRate,
             // A player's window comes back as it was left; scripts and screenshots always get the same 1280x720 one.
-            DisplaySettingsPath = scripts.Count == 0 && options.ScreenshotPath is null ? Path.Combine(paths.DataDirectory, DisplaySettings.FileName) : null,
+            DisplaySettingsPath = scripts.Count == 0 && options.ScreenshotPath is null && options.RecordPath is null ? Path.Combine(paths.DataDirectory, DisplaySettings.FileName) : null,
         });
         var player = scripts.Count == 0
             ? null
@@ -131,13 +135,14 @@ internal static class GameLauncher
                 TakeScreenshot = path => host.RequestScreenshot(path),
                 ScreenshotDirectory = Path.GetFullPath(options.ScreenshotDir ?? paths.ScreenshotDirectory),
             };
+        var recorder = options.RecordPath is null ? null : new ScriptRecorder(host.Input, recordLevel ?? 1);
         // A game that cannot start (its content missing, its data in use) says so before any window shows; the log
         // and the saved state are then opened while the window comes up, and the game is put together after it.
         GameSession session;
         using (var start = GameSetup.Begin(options, notices: error))
         {
             host.Open();
-            session = start.Finish((Fetchwick.Engine.Input.IInputSource?)player ?? host.Input);
+            session = start.Finish((Fetchwick.Engine.Input.IInputSource?)player ?? (Fetchwick.Engine.Input.IInputSource?)recorder ?? host.Input);
         }
         WarmUpBehindTheLoadingBar(session);
         var exit = ExitOk;
@@ -145,8 +150,19 @@ internal static class GameLauncher
         {
             UseShowcase(session, options);
             player?.Attach(session.Runtime);
+            if (recorder is not null)
+            {
+                recorder.Attach(session.Runtime);
+                recorder.Completed += text =>
+                {
+                    WriteRecording(options.RecordPath!, text, output, error);
+                    session.Runtime.Quit();
+                };
+            }
             using (stop.Register(host.Stop))
                 exit = host.Run(session.Runtime);
+            if (recorder is { Finished: false })
+                WriteRecording(options.RecordPath!, recorder.ToText(), output, error);
             if (player is not null && exit == ExitOk)
                 exit = Report(player, output, error);
         }
@@ -161,6 +177,19 @@ internal static class GameLauncher
     // that the first level's spawn need not stop to compile it; before that, it would only slow the way to the bar.
     private static void WarmUpBehindTheLoadingBar(GameSession session) =>
         session.Runtime.Scenes.ScenePrepared += _ => CodeWarmup.Start();
+
+    private static void WriteRecording(string path, string text, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            File.WriteAllText(path, text);
+            output.WriteLine($"The play is recorded in {path}.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"The recording could not be written to {path}: {exception.Message}");
+        }
+    }
 
     private static void UseShowcase(GameSession session, GameOptions options)
     {

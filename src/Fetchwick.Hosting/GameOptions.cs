@@ -42,6 +42,9 @@ public sealed record GameOptions
     /// <summary>Play these scripts (see content/scripts/README.md), one after the other in one game, instead of reading the devices.</summary>
     public IReadOnlyList<string> ScriptPaths { get; init; } = [];
 
+    /// <summary>Record the level of <see cref="StartLevel"/>, played by hand in the window, as a script written to this file.</summary>
+    public string? RecordPath { get; init; }
+
     /// <summary>Where the scripts' "screenshot" steps write; default: a "screenshots" folder beside the save file.</summary>
     public string? ScreenshotDir { get; init; }
 

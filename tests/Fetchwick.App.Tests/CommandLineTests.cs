@@ -17,7 +17,7 @@ public class CommandLineTests
     {
         var (exit, output, _) = Run(["--help"]);
         Assert.Equal(0, exit);
-        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--data-dir", "--content-dir", "--system-language", "--screenshot", "--verbose", "--level", "--script", "--seed", "--screenshot-dir", "--showcase", "--shadows" })
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--data-dir", "--content-dir", "--system-language", "--screenshot", "--verbose", "--level", "--script", "--seed", "--screenshot-dir", "--showcase", "--shadows", "--record" })
             Assert.Contains(option, output, StringComparison.Ordinal);
     }
 

@@ -51,6 +51,9 @@ public sealed partial class ScriptPlayer : IInputSource
     /// </summary>
     public string? ScreenshotDirectory { get; init; }
 
+    /// <summary>Ask the game to quit once the last script has ended or a step has failed (true unless set).</summary>
+    public bool QuitWhenDone { get; init; } = true;
+
     /// <summary>The outcome, once the last script has ended or a step has failed.</summary>
     public ScriptResult? Result { get; private set; }
 
@@ -125,6 +128,7 @@ public sealed partial class ScriptPlayer : IInputSource
         Result = result;
         _input.ReleaseAll();
         runtime.Log.Info("Script " + (result.Passed ? "passed: " : "failed: ") + result.Message);
-        runtime.Quit();
+        if (QuitWhenDone)
+            runtime.Quit();
     }
 }
