@@ -54,6 +54,9 @@ public sealed record GameOptions
     /// <summary>Draw shadows in the window (--shadows on|off); null leaves it to the graphics: on with a GPU, off on software rendering.</summary>
     public bool? Shadows { get; init; }
 
+    /// <summary>How the house ad network answers loads; by default as its settings file says.</summary>
+    public HouseAdFill AdFill { get; init; }
+
     /// <summary>Frames per second of the headless loop.</summary>
     public const int HeadlessFrameRate = 60;
 }

@@ -33,6 +33,7 @@ public sealed partial class TestHost : IDisposable
             SystemLanguage = options.SystemLanguage,
             Now = options.Now,
             Seed = options.Seed,
+            AdFill = options.AdFill,
             InMemoryStore = options.DataDir is null,
         }, input: Input, store: store, keepLogInMemory: true);
         Runtime.RethrowExceptions = options.RethrowExceptions;
@@ -57,6 +58,9 @@ public sealed partial class TestHost : IDisposable
 
     /// <summary>The name of the scene opened last.</summary>
     public string? ActiveSceneName => Runtime.Scenes.ActiveScene?.Name;
+
+    /// <summary>The house ad network: how it answers (<see cref="HouseAdNetwork.Fill"/>), what is on screen, closing it.</summary>
+    public HouseAdNetwork Ads => HouseAdNetwork.For(Runtime) ?? throw new InvalidOperationException("No house ad network.");
 
     /// <summary>Frames run so far.</summary>
     public int Frame => Runtime.Time.FrameCount;

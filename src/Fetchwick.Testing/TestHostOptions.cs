@@ -20,6 +20,9 @@ public sealed record TestHostOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>How the house ad network answers loads (fill, no fill, network error); by default as its settings file says.</summary>
+    public HouseAdFill AdFill { get; init; }
+
     /// <summary>Rethrow exceptions from game code instead of only logging them (on by default: tests want to see them).</summary>
     public bool RethrowExceptions { get; init; } = true;
 }

@@ -31,7 +31,18 @@ public sealed partial class LevelManager
             FinishWin(hub);
         else
             FinishLoss(hub);
+
+        // On a win the level is the one now to play, on a loss the one just lost.
+        if (ShowsInterstitialAfter(CurrentLevel) && AdsManager.For(Runtime) is { } ads && ads.IsInterstitialReady())
+            ads.ShowInterstitialAd();
     }
+
+    /// <summary>True for the levels an interstitial follows the end of: 1, 10, 15, 20, 22, 24, 26, 28, and 30 on.</summary>
+    public static bool ShowsInterstitialAfter(int level) => level switch
+    {
+        1 or 10 or 15 or 20 or 22 or 24 or 26 or 28 => true,
+        _ => level >= 30,
+    };
 
     private void FinishWin(UIManager? hub)
     {
@@ -41,7 +52,8 @@ public sealed partial class LevelManager
 
         if (hub is not null)
         {
-            var doubleOffer = SpecialLevels.IsSpecial(level) && hub.coinCount > 0;
+            // The doubling is paid for with an ad: without an ad service there is no such offer.
+            var doubleOffer = SpecialLevels.IsSpecial(level) && hub.coinCount > 0 && AdsManager.For(Runtime) is not null;
             hub.homeButton?.SetActive(!doubleOffer);
             hub.continueButton?.SetActive(!doubleOffer);
             hub.coin2xButton?.SetActive(doubleOffer);

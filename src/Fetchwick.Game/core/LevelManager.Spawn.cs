@@ -42,9 +42,12 @@ public sealed partial class LevelManager
         OnLevelLoaded?.Invoke();
 
         var hub = UIManager.For(Runtime);
+        hub?.SaveDogInfo();
+        // One interstitial is kept ready for the end of this level.
+        if (AdsManager.For(Runtime) is { } ads && !ads.IsInterstitialReady())
+            ads.LoadInterstitial();
         if (hub is not null)
         {
-            hub.SaveDogInfo();
             hub.settingsPanel?.SetActive(true);
             hub.remainingTime?.Enabled = false;
             hub.hideNseek = false;

@@ -133,15 +133,14 @@ public sealed partial class LevelManager : Component
     public void PauseGame()
     {
         AudioSystem.For(Runtime).ListenerVolume = 0f;
-        Time.TimeScale = 0f;
+        GamePause.For(Runtime).Hold(PauseReason.Focus);
         isGamePaused = true;
     }
 
     public void ResumeGame()
     {
-        // The pause pop-up keeps the game stopped until the player resumes it there.
-        if (UIManager.For(Runtime) is not { IsSettingsOpen: true })
-            Time.TimeScale = 1f;
+        // The pause pop-up, or an advertisement on screen, keeps the game stopped: only the focus lets go here.
+        GamePause.For(Runtime).Release(PauseReason.Focus);
         AudioSystem.For(Runtime).ListenerVolume = 1f;
         isGamePaused = false;
     }
@@ -171,6 +170,9 @@ public sealed partial class LevelManager : Component
         LevelEndLoseObject?.SetActive(false);
         NextLevel();
     }
+
+    /// <summary>The lose screen's skip offer: a rewarded ad, whose reward moves on to the next level.</summary>
+    public void OnClick_SkipLevelAdsButton() => AdsManager.For(Runtime)?.ShowRewardedAd(AdsManager.RewardedAdType.SkipLevel);
 
     /// <summary>
     /// Back to the main menu: the level (if it is still there) and the dog go, a level end still waiting is dropped,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fetchwick.Engine.Rendering;
 using Fetchwick.Engine.Scenes;
+using Fetchwick.Engine.Ui;
 
 /// <summary>
 /// The main scene: the menus and their scenery, the player dog, the level manager with its templates, the cameras,
@@ -14,6 +15,8 @@ public static class MainScene
     public static void Build(Scene scene)
     {
         var runtime = scene.Runtime;
+        // The first main scene's ad service stays for the whole run; the copy of a reloaded scene removes itself.
+        scene.CreateObject("AdsManager").AddComponent<AdsManager>();
         Lighting(scene);
 
         var player = PlayerDog.Create(scene);
@@ -65,6 +68,7 @@ public static class MainScene
         hub.mainMenuScenery = menu;
         hub.mainCamera = gameCamera;
         player.joystick = hub.joystick;
+        hub.skipLevelButton?.GetComponent<UiButton>()?.OnClick.Add(manager.OnClick_SkipLevelAdsButton);
     }
 
     private static void Lighting(Scene scene)

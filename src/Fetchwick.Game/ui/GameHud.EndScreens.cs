@@ -62,18 +62,25 @@ public static partial class GameHud
 
     private static void BuildLoseScreen(SceneObject game, UIManager hub)
     {
-        var (screen, card) = EndScreen(game, "Lose", 900f, 640f);
+        var (screen, card) = EndScreen(game, "Lose", 900f, 800f);
         hub.loseScreen = screen;
 
         hub.loseTitle = Localized(card, "Title", "Caught", 100f, GamePalette.Coral, At(0.5f, 0f, 800f, 120f, 0f, 50f, TopMiddle));
         Icon(card, "Paw", UiShape.Paw, GamePalette.Coral.WithAlpha(0.85f), At(0.5f, 0f, 110f, 110f, 0f, 180f, TopMiddle));
         hub.restartText = LevelName(card, "LevelName", 1, 60f, GamePalette.SoftInk, At(0.5f, 0f, 600f, 80f, 0f, 305f, TopMiddle));
 
-        var home = Button(card, "Home", "Home", At(0.5f, 1f, 300f, 140f, -220f, -60f, new Vector2(0.5f, 1f)), GamePalette.Sea, GamePalette.SeaShade, 54f);
+        var home = Button(card, "Home", "Home", At(0.5f, 1f, 300f, 140f, -220f, -220f, new Vector2(0.5f, 1f)), GamePalette.Sea, GamePalette.SeaShade, 54f);
         home.OnClick.Add(hub.OnClickLoseHome);
-        var retry = Button(card, "Retry", "TryAgain", At(0.5f, 1f, 420f, 140f, 160f, -60f, new Vector2(0.5f, 1f)), GamePalette.Leaf, GamePalette.LeafShade, 54f);
+        var retry = Button(card, "Retry", "TryAgain", At(0.5f, 1f, 420f, 140f, 160f, -220f, new Vector2(0.5f, 1f)), GamePalette.Leaf, GamePalette.LeafShade, 54f);
         retry.OnClick.Add(hub.Restart);
         hub.retryButton = retry;
+
+        // Paid for with a rewarded ad, as the film mark on it says; the main scene wires it to the level manager.
+        var skip = Button(card, "SkipLevel", "SkipLevel", At(0.5f, 1f, 740f, 120f, 0f, -60f, new Vector2(0.5f, 1f)), GamePalette.Sun, GamePalette.Ink.WithAlpha(0.7f), 48f);
+        var mark = Icon(skip.Object, "AdMark", UiShape.Circle, GamePalette.Ink.WithAlpha(0.75f), static r => r.Anchor(new Vector2(0f, 0.5f), new Vector2(72f, 72f), new Vector2(0f, 0.5f), new Vector2(26f, 0f)));
+        Icon(mark.Object, "Play", UiShape.Play, Color.White, static r => r.Stretch(20f));
+        skip.Object.SetActive(false);
+        hub.skipLevelButton = skip.Object;
     }
 
     /// <summary>An end screen: a light veil over the level that takes stray presses, and a card in the middle.</summary>

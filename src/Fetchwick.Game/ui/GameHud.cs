@@ -22,6 +22,7 @@ public static partial class GameHud
         canvas.SetActive(false);
 
         var hub = canvas.AddComponent<UIManager>();
+        hub.coinSound = EffectSounds.Add(canvas, "CoinSound", SoundNames.Coin);
         BuildMenu(canvas, hub);
         var game = UiFactory.CreatePanel(canvas, "Game", static r => r.Stretch()).Object;
         hub.mainCanvas = game;

@@ -19,7 +19,7 @@ public sealed partial class UIManager
     /// </summary>
     private void ReadPauseAndBack()
     {
-        if (IsChangingLevel)
+        if (IsChangingLevel || AdBlocksInput)
             return;
         var input = Runtime.Input;
         var pause = input.GetActionDown(GameAction.Pause);
@@ -50,6 +50,12 @@ public sealed partial class UIManager
     /// <summary>Gives a screen's main button the focus, shown, so Enter (or the gamepad's South) presses it.</summary>
     private void Focus(UiButton? button)
     {
+        if (AdOnScreen)
+        {
+            // Under an ad the button waits: Enter belongs to the ad until it has gone.
+            _focusAfterAd = button;
+            return;
+        }
         if (button is { IsInteractable: true })
             Events.Select(button);
     }

@@ -43,6 +43,8 @@ public sealed partial class UIManager
         if (!isSuccess)
         {
             loseScreen?.SetActive(true);
+            // Skipping a level is paid for with an ad: without an ad service there is no such offer.
+            skipLevelButton?.SetActive(Ads is not null);
             ShowLoseTitle(Levels?.player?.loseCause ?? LoseCause.Caught);
             ShowLevelName(restartText, level);
             Focus(retryButton);
@@ -145,10 +147,6 @@ public sealed partial class UIManager
         // rescue counter.
         ChangeLevel(null);
     }
-
-    /// <summary>The win screen's double-coins offer.</summary>
-    public void OnClick2xCoinButton() =>
-        Log.Info("[UIManager] Rewarded ads are not available: the coins are not doubled.");
 
     /// <summary>
     /// The bonus of the first win of levels 1, 3 and 6, by the level just won and the highest level unlocked before

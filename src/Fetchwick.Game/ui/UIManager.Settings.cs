@@ -15,7 +15,7 @@ public sealed partial class UIManager
             return;
         settingsPopUp.SetActive(true);
         joystick?.ResetInput();
-        Time.TimeScale = 0f;
+        GamePause.For(Runtime).Hold(PauseReason.Settings);
         Events.NavigationEnabled = true;
         Focus(resumeButton);
     }
@@ -36,6 +36,6 @@ public sealed partial class UIManager
         if (!IsSettingsOpen)
             return;
         settingsPopUp!.SetActive(false);
-        Time.TimeScale = 1f;
+        GamePause.For(Runtime).Release(PauseReason.Settings);
     }
 }

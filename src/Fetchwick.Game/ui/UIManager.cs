@@ -133,6 +133,7 @@ public sealed partial class UIManager : Component
     protected override void Start()
     {
         _levelManager = Levels;
+        SubscribeAds();
         StartNewLevel();
         if (_levelManager is not null)
         {
@@ -186,7 +187,10 @@ public sealed partial class UIManager : Component
             _levelManager.OnLevelEnded -= OnLevelEnded;
             _levelManager.OnLevelMissing -= ShowLevelMissing;
         }
+        UnsubscribeAds();
         _coinTween?.Kill();
+        // The pause pop-up goes with the hub; a pause it held must not outlive it.
+        GamePause.For(Runtime).Release(PauseReason.Settings);
         if (Instance == this)
             Instance = null;
     }

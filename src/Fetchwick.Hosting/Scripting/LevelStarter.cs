@@ -29,6 +29,8 @@ internal sealed class LevelStarter
     public void Begin(Runtime runtime, ScriptedInputSource input)
     {
         input.ReleaseAll();
+        // An ad left on screen by the script before would stand over the level and hold its time.
+        HouseAdNetwork.For(runtime)?.Dismiss();
         _requested = false;
         _settledFrame = -1;
         _deadline = runtime.Time.RealTime + LimitSeconds;
@@ -45,7 +47,7 @@ internal sealed class LevelStarter
             runtime.Store.SetInt(SaveKeys.CurrentLevel, level);
             runtime.Store.SetInt(SaveKeys.NextLevelClicked, 1);
             // A pause pop-up left open stops the clock; the reloaded scene must not inherit that.
-            runtime.Time.TimeScale = 1f;
+            GamePause.For(runtime).Release(PauseReason.Settings);
             runtime.Scenes.LoadScene(GameScenes.Main);
         }
         else if (_requested && GameStateProbe.Current(runtime) == ScriptState.Playing && LevelManager.For(runtime)?.CurrentLevel == level)

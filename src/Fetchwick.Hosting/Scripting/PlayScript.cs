@@ -97,13 +97,36 @@ public sealed class PlayScript
                 return new DragStep(line, text, PointAt(words[1]), PointAt(words[2]), Seconds(words[3]));
             case "expect":
                 return new ExpectStep(line, text, Expectation(words));
+            case "ad":
+                Need(words, 2, "ad fill|no-fill|network-error|settings|display-fails|close|watch");
+                return Ad(line, text, words[1]);
             case "screenshot":
                 Need(words, 2, "screenshot FILE");
                 return new ScreenshotStep(line, text, ScreenshotTarget.CheckName(words[1]) is { } bad ? throw new FormatException(bad) : words[1]);
             default:
-                throw new FormatException($"unknown step '{words[0]}' (steps: level, wait, wait real, wait until, hold, press, click, drag, expect, screenshot)");
+                throw new FormatException($"unknown step '{words[0]}' (steps: level, wait, wait real, wait until, hold, press, click, drag, ad, expect, screenshot)");
         }
     }
+
+    private static ScriptStep Ad(int line, string text, string word) => word.ToLowerInvariant() switch
+    {
+        "fill" => new AdStep(line, text, HouseAdFill.Always, false),
+        "no-fill" => new AdStep(line, text, HouseAdFill.NoFill, false),
+        "network-error" => new AdStep(line, text, HouseAdFill.NetworkError, false),
+        "settings" => new AdStep(line, text, HouseAdFill.Settings, false),
+        "display-fails" => new AdStep(line, text, HouseAdFill.Always, true),
+        "close" => new AdCloseStep(line, text, Watch: false),
+        "watch" => new AdCloseStep(line, text, Watch: true),
+        _ => throw new FormatException($"unknown ad step '{word}' (fill, no-fill, network-error, settings, display-fails, close, watch)"),
+    };
+
+    private static string? AdFormat(string word) => word.ToLowerInvariant() switch
+    {
+        "none" => null,
+        "interstitial" => HouseAdNetwork.InterstitialFormat,
+        "rewarded" => HouseAdNetwork.RewardedFormat,
+        _ => throw new FormatException($"unknown ad '{word}' (none, interstitial, rewarded)"),
+    };
 
     private static void Need(string[] words, int count, string form)
     {
@@ -121,7 +144,9 @@ public sealed class PlayScript
             return new LevelExpectation(Level(words[2]));
         if (words.Length == 4 && words[1].Equals("key", StringComparison.OrdinalIgnoreCase))
             return new SavedKeyExpectation(words[2], words[3]);
-        throw new FormatException("expected \"expect STATE\", \"expect coins N\", \"expect level N\" or \"expect key NAME VALUE\"");
+        if (words.Length == 3 && words[1].Equals("ad", StringComparison.OrdinalIgnoreCase))
+            return new AdExpectation(AdFormat(words[2]));
+        throw new FormatException("expected \"expect STATE\", \"expect coins N\", \"expect level N\", \"expect key NAME VALUE\" or \"expect ad none|interstitial|rewarded\"");
     }
 
     private static ScriptState State(string word) =>

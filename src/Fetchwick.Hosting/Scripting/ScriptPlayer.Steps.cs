@@ -20,6 +20,8 @@ public sealed partial class ScriptPlayer
         HoldStep s => Hold(runtime, s, frame),
         PressStep s => Press(runtime, s, frame),
         ClickStep s => Click(runtime, s, frame),
+        AdStep s => SetAds(runtime, s),
+        AdCloseStep s => CloseAd(runtime, s, frame),
         DragStep s => Drag(runtime, s, frame),
         ExpectStep s => Expect(runtime, s),
         ScreenshotStep s => Screenshot(runtime, s),
@@ -41,7 +43,7 @@ public sealed partial class ScriptPlayer
     {
         if (frame == 0)
             StartTimer(runtime, seconds);
-        return TimeIsUp(runtime);
+        return TimeIsUp(runtime) || AdStopsTime(runtime);
     }
 
     private bool WaitReal(Runtime runtime, double seconds, int frame)
@@ -71,7 +73,7 @@ public sealed partial class ScriptPlayer
                 _input.SetKey(step.Keys[i], true);
             StartTimer(runtime, step.Seconds);
         }
-        if (!TimeIsUp(runtime))
+        if (!TimeIsUp(runtime) && !AdStopsTime(runtime))
             return false;
         for (var i = 0; i < step.Keys.Count; i++)
             _input.SetKey(step.Keys[i], false);
@@ -105,7 +107,7 @@ public sealed partial class ScriptPlayer
     /// the one after, and the step ends once that release has been seen. The cover of a level change lies over every
     /// button while it runs; the click waits for it to go.
     /// </summary>
-    private bool Click(Runtime runtime, ClickStep step, int frame)
+    private bool Click(Runtime runtime, ClickStep step, int frame, bool waitForCover = true)
     {
         if (frame == 0)
         {
@@ -118,7 +120,7 @@ public sealed partial class ScriptPlayer
             _input.PointerDown = false;
             return since >= 3;
         }
-        if (since < 0 && WaitsForCover(runtime, step))
+        if (since < 0 && waitForCover && WaitsForCover(runtime, step))
             return false;
         var centre = ClickTarget.Resolve(runtime, step.Path, out var problem);
         if (centre is null && frame == 0 && problem.Contains("laid out", StringComparison.Ordinal))
@@ -161,7 +163,7 @@ public sealed partial class ScriptPlayer
             _input.PointerDown = true;
             return false;
         }
-        if (!TimeIsUp(runtime))
+        if (!TimeIsUp(runtime) && !AdStopsTime(runtime))
         {
             var t = (float)Math.Clamp((runtime.Time.Time - _dragStart) / (_deadline - _dragStart), 0, 1);
             _input.PointerPosition = Vector2.Lerp(step.From, step.To, t);
@@ -177,6 +179,12 @@ public sealed partial class ScriptPlayer
     private void StartTimer(Runtime runtime, double seconds) => _deadline = runtime.Time.Time + seconds;
 
     private bool TimeIsUp(Runtime runtime) => runtime.Time.Time + Engine.Timing.GameClock.Epsilon >= _deadline;
+
+    /// <summary>
+    /// True while an ad is on screen: the game's time stands still under it, so a wait, hold or drag that runs into
+    /// one (an interstitial at the end of a level) ends there instead of never.
+    /// </summary>
+    private static bool AdStopsTime(Runtime runtime) => GamePause.For(runtime).IsHeld(PauseReason.Ad);
 
     private bool Expect(Runtime runtime, ExpectStep step)
     {
@@ -202,6 +210,9 @@ public sealed partial class ScriptPlayer
                 return current == level.Level ? null : "found level " + current.ToString(CultureInfo.InvariantCulture);
             case SavedKeyExpectation saved:
                 return CheckSavedKey(runtime, saved);
+            case AdExpectation ad:
+                var shown = HouseAdNetwork.For(runtime)?.ShowingFormat;
+                return shown == ad.Format ? null : "found " + (shown ?? "no ad");
             default:
                 return "unknown expectation";
         }

@@ -28,7 +28,8 @@ public sealed class CameraFlowTests
 
     private static TestHost InLevel(int level = 1)
     {
-        var game = TestHost.Boot();
+        // No interstitial comes between a level's end and its screens: the cameras are what is looked at here.
+        var game = TestHost.Boot(new TestHostOptions { AdFill = HouseAdFill.NoFill });
         Assert.True(game.RunUntil(() => game.ActiveSceneName == "Main" && UIManager.Instance is not null, 5));
         game.Step();
         game.Store.SetInt("CurrentLevel", level);

@@ -22,8 +22,9 @@ internal sealed class HubWorld : LevelWorld
           "objects": [ { "type": "start", "position": [0, -15] }, { "type": "finish", "position": [0, 18] } ] }
         """;
 
-    // With hubOnly the scene holds the hub alone: no level manager, no dog, no level.
-    public HubWorld(int level = 1, int lastLevel = 1, float coins = 0f, bool hubOnly = false)
+    // With hubOnly the scene holds the hub alone: no level manager, no dog, no level. With ads the scene has the ad
+    // service too, over a house ad network that answers loads as adFill says, in a second.
+    public HubWorld(int level = 1, int lastLevel = 1, float coins = 0f, bool hubOnly = false, bool ads = false, HouseAdFill adFill = HouseAdFill.Always)
         : base(level)
     {
         Store.SetInt(SaveKeys.LastLevel, lastLevel);
@@ -39,8 +40,13 @@ internal sealed class HubWorld : LevelWorld
         LumoLocalization.Configure(new FolderResourceProvider(Content), new GameLog(Log));
         LumoLocalization.language = "ENGLISH";
         StartRuntime(
-            [new SceneDefinition(GameScenes.Main, hubOnly ? static s => GameHud.Build(s) : BuildMain)],
-            beforeStart: runtime => runtime.Scenes.SceneLoaded += _ => SceneLoads++);
+            [new SceneDefinition(GameScenes.Main, hubOnly ? static s => GameHud.Build(s) : ads ? BuildMainWithAds : BuildMain)],
+            beforeStart: runtime =>
+            {
+                runtime.Scenes.SceneLoaded += _ => SceneLoads++;
+                if (ads)
+                    runtime.SetSystem<IAdSdk>(new HouseAdNetwork(runtime, new SeededRandom(5), HouseAdSettings.Default with { MinLoadSeconds = 1f, MaxLoadSeconds = 1f }) { Fill = adFill });
+            });
         Step();
     }
 
@@ -110,7 +116,19 @@ internal sealed class HubWorld : LevelWorld
 
     public string Text(string path) => Get(path).GetComponent<UiText>()!.Text;
 
-    private static void BuildMain(Scene scene)
+    /// <summary>The house ad network of the world (made with ads).</summary>
+    public HouseAdNetwork Ads => HouseAdNetwork.For(Runtime) ?? throw new InvalidOperationException("This world has no ads.");
+
+    private static void BuildMainWithAds(Scene scene)
+    {
+        scene.CreateObject("AdsManager").AddComponent<AdsManager>();
+        var (hub, levels) = BuildScene(scene);
+        hub.skipLevelButton?.GetComponent<UiButton>()?.OnClick.Add(levels.OnClick_SkipLevelAdsButton);
+    }
+
+    private static void BuildMain(Scene scene) => BuildScene(scene);
+
+    private static (UIManager Hub, LevelManager Levels) BuildScene(Scene scene)
     {
         var player = PlayerDog.Create(scene);
         var levels = scene.CreateObject("LevelManager").AddComponent<LevelManager>(l =>
@@ -120,6 +138,8 @@ internal sealed class HubWorld : LevelWorld
             l.maxLevelCount = 1;
             l.player = player;
         });
-        GameHud.Build(scene).transitionScreen = TransitionCover.Build(scene, levels);
+        var hub = GameHud.Build(scene);
+        hub.transitionScreen = TransitionCover.Build(scene, levels);
+        return (hub, levels);
     }
 }

@@ -139,7 +139,7 @@ public sealed class LevelScreensTests
     [InlineData(48, 2, false)]
     public void The_double_coins_offer_follows_special_levels_won_with_coins(int level, int coins, bool offer)
     {
-        using var world = new HubWorld(level: level, lastLevel: level);
+        using var world = new HubWorld(level: level, lastLevel: level, ads: true);
         world.Play();
         PickUpCoins(world, coins);
 
@@ -154,22 +154,22 @@ public sealed class LevelScreensTests
     }
 
     [Fact]
-    public void Without_ads_the_double_coins_button_only_says_so_and_no_thanks_still_moves_on()
+    public void Without_an_ad_service_no_offer_paid_with_an_ad_is_shown()
     {
         using var world = new HubWorld(level: 49, lastLevel: 49);
         world.Play();
         PickUpCoins(world, 2);
         world.Player.GameEnded(true);
 
-        world.Click(Win + "/Card/DoubleCoins");
-        Assert.Equal(50f, world.Hub.coinAmount);
-        Assert.Contains(world.Log.Texts, t => t.Contains("ads are not available", StringComparison.Ordinal));
-        Assert.Equal(1, world.SceneLoads);
-
-        world.Click(Win + "/Card/NoThanks");
+        Assert.False(world.Shown(Win + "/Card/DoubleCoins"));
+        Assert.True(world.Shown(Win + "/Card/Continue"));
+        world.Click(Win + "/Card/Continue");
         world.Settle();
-        Assert.Equal(2, world.SceneLoads);
-        Assert.Equal("50", world.Text(Screen + "/Coins/Amount"));
+        Assert.Equal(50f, world.Hub.coinAmount);
+
+        world.Player.GameEnded(false);
+        Assert.True(world.Shown(Lose));
+        Assert.False(world.Shown(Lose + "/Card/SkipLevel"));
     }
 
     [Theory]

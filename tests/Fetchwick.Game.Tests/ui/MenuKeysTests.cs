@@ -126,7 +126,8 @@ public sealed class MenuKeysTests
     [Fact]
     public void With_the_double_coins_offer_no_thanks_has_the_focus_and_back_does_nothing()
     {
-        using var world = new HubWorld(level: 49, lastLevel: 49);
+        // No interstitial loads, so none covers the win screen's focus.
+        using var world = new HubWorld(level: 49, lastLevel: 49, ads: true, adFill: HouseAdFill.NoFill);
         world.Play();
         world.Hub.coinCount = 1;
         world.Player.GameEnded(true);

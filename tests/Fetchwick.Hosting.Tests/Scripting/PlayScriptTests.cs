@@ -51,6 +51,8 @@ public class PlayScriptTests
     [InlineData("expect coins many", "'many' is not a coin amount")]
     [InlineData("expect", "expected \"expect STATE\"")]
     [InlineData("wait real", "expected \"wait real SECONDS\"")]
+    [InlineData("ad skip", "unknown ad step 'skip'")]
+    [InlineData("expect ad banner", "unknown ad 'banner'")]
     [InlineData("screenshot /tmp/notes.png", "not an absolute one")]
     [InlineData("screenshot ../../notes.png", "no '..'")]
     public void A_bad_line_is_reported_with_its_place(string line, string message)

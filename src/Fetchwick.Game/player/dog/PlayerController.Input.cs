@@ -21,8 +21,9 @@ public sealed partial class PlayerController
             x = stick.Horizontal;
             y = stick.Vertical;
         }
-        // A lifted finger stops the dog this very frame, whatever the stick still reads.
-        if (input.PointerReleased)
+        // A lifted finger stops the dog this very frame, whatever the stick still reads; keys held under an ad steer
+        // nothing, nor do they count as the level's first move.
+        if (input.PointerReleased || AdsManager.For(Runtime) is { BlocksInput: true })
             x = y = 0f;
         var lengthSquared = x * x + y * y;
         if (lengthSquared > 1f)
