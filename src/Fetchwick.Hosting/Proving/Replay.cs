@@ -55,6 +55,8 @@ public static class Replay
         Now = Start,
         SystemLanguage = "English",
         Seconds = ScriptTimeLimitSeconds,
+        // A replay judges the level's road, not its ads: no interstitial comes between the win and the next try.
+        AdFill = HouseAdFill.NoFill,
     };
 
     /// <summary>The most game time a replay may take, as a scripted run of the game.</summary>

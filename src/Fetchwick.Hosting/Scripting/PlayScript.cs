@@ -25,7 +25,14 @@ public sealed class PlayScript
     {
         Name = name;
         Steps = steps;
+        MentionsAds = steps.Any(static s => s is AdStep or AdCloseStep || s is ExpectStep { Expectation: AdExpectation });
     }
+
+    /// <summary>
+    /// True when the script deals with ads itself (an "ad" step or "expect ad"). Any other script has each
+    /// interstitial closed for it as soon as it can be, and its presses and clicks wait for that.
+    /// </summary>
+    public bool MentionsAds { get; }
 
     /// <summary>The script's file name, for messages.</summary>
     public string Name { get; }

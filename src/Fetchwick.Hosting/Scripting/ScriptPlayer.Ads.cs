@@ -14,6 +14,17 @@ public sealed partial class ScriptPlayer
     private ClickStep? _adClose;
     private int _adClickFrom = -1;
 
+    /// <summary>
+    /// A script that leaves ads to the player has each interstitial closed as soon as it can be, as a player in a
+    /// hurry would: the game stands still meanwhile, so the script plays on exactly as without it.
+    /// </summary>
+    private void CloseInterstitialForScript(Runtime runtime)
+    {
+        if (_scriptIndex < _scripts.Count && !Script.MentionsAds
+            && HouseAdNetwork.For(runtime) is { ShowingFormat: HouseAdNetwork.InterstitialFormat, CanClose: true } network)
+            network.CloseAd();
+    }
+
     private static bool SetAds(Runtime runtime, AdStep step)
     {
         if (HouseAdNetwork.For(runtime) is { } network)

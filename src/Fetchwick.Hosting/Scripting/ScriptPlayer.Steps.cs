@@ -143,9 +143,18 @@ public sealed partial class ScriptPlayer
     /// <summary>The longest a press or click waits for the cover of a level change (it runs for well under a second).</summary>
     private const double CoverWaitSeconds = 5;
 
-    /// <summary>True while the step must wait for the cover to go; fails it once the wait has lasted too long.</summary>
+    /// <summary>
+    /// True while the step must wait for the cover to go, or, in a script that leaves ads to the player, for the
+    /// interstitial on screen to be closed; fails it once the wait has lasted too long.
+    /// </summary>
     private bool WaitsForCover(Runtime runtime, ScriptStep step)
     {
+        if (!Script.MentionsAds && HouseAdNetwork.For(runtime) is { IsShowing: true })
+        {
+            if (runtime.Time.RealTime >= _deadline + AdCloseLimitSeconds)
+                Fail(runtime, step, "an ad was still on screen");
+            return true;
+        }
         if (UIManager.For(runtime) is not { IsChangingLevel: true })
             return false;
         if (runtime.Time.RealTime >= _deadline)
@@ -184,7 +193,7 @@ public sealed partial class ScriptPlayer
     /// True while an ad is on screen: the game's time stands still under it, so a wait, hold or drag that runs into
     /// one (an interstitial at the end of a level) ends there instead of never.
     /// </summary>
-    private static bool AdStopsTime(Runtime runtime) => GamePause.For(runtime).IsHeld(PauseReason.Ad);
+    private bool AdStopsTime(Runtime runtime) => Script.MentionsAds && GamePause.For(runtime).IsHeld(PauseReason.Ad);
 
     private bool Expect(Runtime runtime, ExpectStep step)
     {

@@ -76,7 +76,10 @@ public sealed partial class ScriptPlayer : IInputSource
                 _input.RequestQuit();
         }
         if (_runtime is not null && Result is null)
+        {
+            CloseInterstitialForScript(_runtime);
             Advance(_runtime);
+        }
         _input.Sample(frame);
     }
 

@@ -30,8 +30,12 @@ public sealed partial class AdsManager : Component
     private Action? _loadInterstitial;
     private Action? _loadRewarded;
 
+    // One per thread, as every game's single instances: games that run side by side in one process each have theirs.
+    [ThreadStatic]
+    private static AdsManager? _instance;
+
     /// <summary>The ad service, set when the first one is created. Read it through <see cref="For"/>.</summary>
-    public static AdsManager? Instance { get; private set; }
+    public static AdsManager? Instance { get => _instance; private set => _instance = value; }
 
     /// <summary>The ad service of the game <paramref name="runtime"/> runs, or null (none yet, or another game's).</summary>
     public static AdsManager? For(Runtime runtime) =>
