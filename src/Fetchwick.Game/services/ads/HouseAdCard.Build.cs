@@ -81,7 +81,8 @@ public sealed partial class HouseAdCard
 
         _caption = Label(card, "Caption", "AdInterstitialCaption", 50f, GamePalette.SoftInk, Place(0.5f, 1f, 1000f, 150f, 0f, -40f, new Vector2(0.5f, 1f)));
 
-        var countdown = UiFactory.CreateShape(card, "Countdown", UiShape.Circle, GamePalette.Ink, Place(1f, 0f, 96f, 96f, -36f, 36f, new Vector2(1f, 0f)));
+        // Beside the close button, which a rewarded ad shows from the start: the seconds to go stay in sight.
+        var countdown = UiFactory.CreateShape(card, "Countdown", UiShape.Circle, GamePalette.Ink, Place(1f, 0f, 96f, 96f, -150f, 36f, new Vector2(1f, 0f)));
         countdown.RaycastTarget = false;
         _countdownBadge = countdown.Object;
         _countdown = UiFactory.CreateText(countdown.Object, "Seconds", "5", 52f, Color.White, static r => r.Stretch());
