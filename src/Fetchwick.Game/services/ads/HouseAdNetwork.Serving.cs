@@ -3,6 +3,9 @@ public sealed partial class HouseAdNetwork
     // Rates are drawn as whole parts in a million, so a rate of 0 never fails and 1 always does.
     private const int RateScale = 1_000_000;
 
+    private static readonly AdError NoFillError = new(AdErrorCode.NoFill, "No house ad to serve.");
+    private static readonly AdError OfflineError = new(AdErrorCode.NetworkError, "The network could not be reached.");
+
     private void Load(HouseAdSlot slot, string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(adUnitId);
@@ -16,6 +19,9 @@ public sealed partial class HouseAdNetwork
             return;
         slot.State = HouseAdState.Loading;
         slot.UnitId = adUnitId;
+        // Made here, as the load is asked for, so that its answer (which may come while a level plays) allocates nothing.
+        if (slot.Info is null || slot.Info.AdUnitIdentifier != adUnitId)
+            slot.Info = new AdInfo(NetworkName, adUnitId, slot.Format, 0d);
         slot.LoadRemaining = _random.Range(Settings.MinLoadSeconds, Settings.MaxLoadSeconds);
     }
 
@@ -32,16 +38,11 @@ public sealed partial class HouseAdNetwork
         if (failure is { } code)
         {
             slot.State = HouseAdState.Empty;
-            slot.Callbacks.LoadFailed(slot.UnitId, code == AdErrorCode.NoFill
-                ? new AdError(code, "No house ad to serve.")
-                : new AdError(code, "The network could not be reached."));
+            slot.Callbacks.LoadFailed(slot.UnitId, code == AdErrorCode.NoFill ? NoFillError : OfflineError);
             return;
         }
         slot.State = HouseAdState.Ready;
-        slot.Info ??= new AdInfo(NetworkName, slot.UnitId, slot.Format, 0d);
-        if (slot.Info.AdUnitIdentifier != slot.UnitId)
-            slot.Info = new AdInfo(NetworkName, slot.UnitId, slot.Format, 0d);
-        slot.Callbacks.Loaded(slot.UnitId, slot.Info);
+        slot.Callbacks.Loaded(slot.UnitId, slot.Info!);
     }
 
     /// <summary>How a load answers: null when it fills.</summary>
