@@ -1,5 +1,4 @@
 using Fetchwick.Hosting;
-using Fetchwick.Hosting.Scripting;
 using Fetchwick.Testing;
 using Raylib_cs;
 using Xunit;
@@ -9,41 +8,24 @@ namespace Fetchwick.Desktop.Tests.Game;
 [Collection(WindowCollection.Name)]
 public sealed class AdCardScreenshotTests
 {
-    // Level 1 lost into the spikes brings the interstitial, shot once its close button is up; level 2 lost and its
-    // skip offer taken brings the rewarded card, shot mid-countdown.
-    private const string Script = """
-        level 1
-        hold right 0.75
-        hold up 4.4
-        hold left 2
-        wait until lost 3
-        expect ad interstitial
-        wait real 5.5
-        screenshot interstitial.png
-        ad close
-        level 2
-        hold up 6
-        wait until lost 4
-        click Canvas/Game/Lose/Card/SkipLevel
-        expect ad rewarded
-        wait real 3
-        screenshot rewarded.png
-        ad close
-        """;
+    private static AdsManager Ads => AdsManager.Instance!;
 
+    private static HouseAdNetwork Network => (HouseAdNetwork)Ads.Sdk!;
+
+    private static bool MenuShown() => UIManager.Instance?.mainMenu is { ActiveInHierarchy: true };
+
+    /// <summary>
+    /// Over the main menu, the interstitial once its close button is up and the rewarded card in the middle of its
+    /// countdown: each covers the screen with its veil and shows its card.
+    /// </summary>
     [DisplayTheory]
     [InlineData(1280, 720)]
     [InlineData(800, 600)]
-    public void Both_ad_cards_cover_the_screen_with_the_dog_in_their_picture(int width, int height)
+    public void Both_ad_cards_cover_the_screen_with_their_card(int width, int height)
     {
         using var folder = new TempFolder();
-        var errors = new List<string>();
-        var host = new DesktopHost(new DesktopOptions { FixedFrameTime = 1.0 / 60.0, Seconds = 120, Width = width, Height = height });
-        var player = new ScriptPlayer(PlayScript.Parse("ads.play", Script, errors), host.Input)
-        {
-            TakeScreenshot = name => host.RequestScreenshot(folder.Combine(name)),
-        };
-        Assert.Empty(errors);
+        string Shot(string name) => folder.Combine(name + ".png");
+        var host = new DesktopHost(new DesktopOptions { FixedFrameTime = 1.0 / 60.0, Seconds = 60, Width = width, Height = height });
         using var session = GameSetup.Create(new GameOptions
         {
             ContentDir = ContentLocator.Find(),
@@ -51,15 +33,26 @@ public sealed class AdCardScreenshotTests
             SystemLanguage = "English",
             Now = new DateTime(2026, 1, 1, 12, 0, 0),
             Seed = 1,
-        }, player);
-        player.Attach(session.Runtime);
+        }, host.Input);
+        FlowDriver? driver = null;
+        session.Runtime.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.Name != GameScenes.Main || driver is not null)
+                return;
+            driver = scene.CreateObject("FlowDriver").AddComponent<FlowDriver>(d => d.Host = host);
+            driver.Then(() => MenuShown() && Ads.IsInterstitialReady(), 2, Ads.ShowInterstitialAd)
+                .Then(() => Network.CanClose, 30, () => host.RequestScreenshot(Shot("interstitial")))
+                .After(2, () => Network.CloseAd())
+                .Then(() => Network.StateOf(HouseAdNetwork.RewardedFormat) == HouseAdState.Ready, 2, () => Ads.ShowRewardedAd(AdsManager.RewardedAdType.SkipLevel))
+                .After(120, () => host.RequestScreenshot(Shot("rewarded")))
+                .After(2, () => Network.CloseAd());
+        };
 
         Assert.Equal(DesktopHost.ExitSuccess, host.Run(session.Runtime));
-        Assert.True(player.Result?.Passed, player.Result?.Message);
 
-        foreach (var shot in new[] { "interstitial.png", "rewarded.png" })
+        foreach (var shot in new[] { "interstitial", "rewarded" })
         {
-            var path = folder.Combine(shot);
+            var path = Shot(shot);
             Assert.True(File.Exists(path), shot + " was not written");
             var image = Raylib.LoadImage(path);
             try
