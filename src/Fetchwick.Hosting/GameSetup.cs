@@ -76,8 +76,7 @@ public static class GameSetup
     internal static GameSession Compose(SessionStart start, GameLog log, MemoryLogSink? memory, IKeyValueStore store, List<IDisposable> owned, IInputSource? input)
     {
         var options = start.Options;
-        var seed = options.Seed ?? Environment.TickCount;
-        log.Info("Random seed: " + seed.ToString(CultureInfo.InvariantCulture));
+        var seed = start.Seed;
         var resources = new FolderResourceProvider(start.ContentDirectory);
         var system = options.SystemLanguage is { Length: > 0 } language ? new SystemInfo(language) : SystemInfo.FromCurrentCulture();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.ExceptionServices;
 using Fetchwick.Engine.Diagnostics;
 using Fetchwick.Engine.Input;
@@ -13,8 +14,8 @@ namespace Fetchwick.Hosting;
 /// together.
 /// </summary>
 /// <remarks>
-/// Only that reading runs beside the caller: the runtime, the scenes and everything the game logic touches are made
-/// by <see cref="Finish"/> on the calling thread. Disposing a start that was never finished lets its files go.
+/// Only that reading (and the log's first line, which names the seed) runs beside the caller: the runtime, the scenes
+/// and everything the game logic touches are made by <see cref="Finish"/> on the calling thread. Disposing a start that was never finished lets its files go.
 /// </remarks>
 public sealed class SessionStart : IDisposable
 {
@@ -54,6 +55,9 @@ public sealed class SessionStart : IDisposable
     internal RunNotices Notices { get; }
 
     internal ILocalClock Clock { get; }
+
+    /// <summary>The seed of the game's randomness: the one asked for, or a fresh one.</summary>
+    internal int Seed { get; private set; }
 
     /// <summary>Waits for the files and puts the game together on this thread; a start finishes once.</summary>
     /// <param name="input">Where input comes from (a window, a script, or nothing headless).</param>
@@ -95,6 +99,10 @@ public sealed class SessionStart : IDisposable
             _log = log;
             _store = _givenStore ?? (Options.InMemoryStore ? new MemoryKeyValueStore() : GameSetup.OpenSaveFile(this, log));
             SavedValueCheck.Apply(_store, log);
+            // The run's first line of its own, written here: the log's first write costs a few milliseconds of
+            // setting up that the window's thread need not wait for.
+            Seed = Options.Seed ?? Environment.TickCount;
+            log.Info("Random seed: " + Seed.ToString(CultureInfo.InvariantCulture));
         }
         catch (Exception exception)
         {
