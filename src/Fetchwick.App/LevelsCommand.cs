@@ -13,7 +13,7 @@ internal static class LevelsCommand
     {
         var check = new Command("check", "Check every level file and report each problem with its file and place; exit 1 on any problem");
         check.SetAction(result => setExit(Check(result.GetValue(contentDir), output())));
-        return new Command("levels", "Work with the level files") { check, ProveCommand.Create(contentDir, output, setExit), PlanCommand.Create(contentDir, output, setExit) };
+        return new Command("levels", "Work with the level files") { check, ProveCommand.Create(contentDir, output, setExit), PlanCommand.Create(contentDir, output, setExit), SoakCommand.Create(contentDir, output, setExit) };
     }
 
     public static int Check(string? contentDir, TextWriter output)

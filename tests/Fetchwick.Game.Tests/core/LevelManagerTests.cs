@@ -68,6 +68,22 @@ public class LevelManagerTests
         Assert.Equal(1f, smile.Percent);
     }
 
+    [Theory]
+    [InlineData(97, "Level_01")]
+    [InlineData(136, "Level_40")]
+    [InlineData(155, "Level_59")]
+    public void A_level_past_the_last_template_plays_its_template_round_again_as_that_template_plays(int level, string template)
+    {
+        using var game = AtMenu(store => store.SetInt("CurrentLevel", level));
+        game.Click("Canvas/Menu/Play");
+        Assert.True(game.RunUntil(() => Levels.currentLoadedLevel is not null, 2));
+
+        Assert.Equal(template, Levels.currentLoadedLevel!.Name);
+        // Level 155 is hide-and-seek as 59 is: it has no goal, and the countdown is what wins it.
+        game.HoldKey(Fetchwick.Engine.Input.Key.W, 0.2);
+        Assert.Equal(template == "Level_59", UIManager.Instance!.remainingTime!.Enabled);
+    }
+
     [Fact]
     public void A_missing_template_logs_the_name_and_spawns_nothing()
     {
