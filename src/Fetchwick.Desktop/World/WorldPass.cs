@@ -40,6 +40,8 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
     // Plain, plain dissolving, instanced, instanced dissolving: see DepthFor.
     private readonly DepthProgram?[] _depthPrograms = new DepthProgram?[4];
     private bool _ready;
+    // A scene about to open will need the programs: compile them in the next frame.
+    private bool _readyAhead;
     private bool _failed;
     private int _frame;
     private int _shadowMapSize = 1024;
@@ -80,6 +82,11 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         _frame++;
+        if (_readyAhead)
+        {
+            _readyAhead = false;
+            EnsureReady(runtime);
+        }
         // Nothing to see until some camera exists; an interface-only game never pays for shaders or the shadow map.
         var cameraList = runtime.FindSystem<ComponentRegistry<VirtualCamera>>();
         if (cameraList is null || cameraList.Count == 0 || !EnsureReady(runtime))
@@ -108,7 +115,8 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
 
     /// <summary>
     /// Gets ready to draw <paramref name="scene"/>, built but not yet open: when it has a camera, the programs every
-    /// level draws with are compiled now instead of in its first frame.
+    /// level draws with are compiled in the next frame drawn (not in the one that built the scene, which has done
+    /// enough) instead of in the scene's first frame.
     /// </summary>
     public void Prepare(Runtime runtime, Scene scene)
     {
@@ -118,7 +126,7 @@ public sealed partial class WorldPass : IWorldPass, IDisposable
         {
             if (root.GetComponentInChildren<VirtualCamera>(includeInactive: true) is not null)
             {
-                EnsureReady(runtime);
+                _readyAhead = true;
                 return;
             }
         }
