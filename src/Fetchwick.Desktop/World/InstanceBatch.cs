@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fetchwick.Engine.Rendering;
 
 namespace Fetchwick.Desktop.World;
 
@@ -30,6 +29,3 @@ internal sealed class InstanceBatch(BatchKey key)
 
     public void Clear() => Count = 0;
 }
-
-/// <summary>What copies must share to be drawn together.</summary>
-internal readonly record struct BatchKey(Material Material, PrimitiveShape Shape, bool ReceivesShadows);
