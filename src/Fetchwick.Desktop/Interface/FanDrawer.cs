@@ -51,19 +51,22 @@ internal sealed class FanDrawer
         var middleUv = textured ? Uv(centre, textureRect, uv) : Vector2.Zero;
         var edges = closed ? count : count - 1;
 
-        // Quads, each triangle with its last corner repeated: raylib keeps a texture only across draws of the mode
-        // its own textured drawing uses, and switching modes would drop it.
-        Rlgl.CheckRenderBatchLimit(4 * edges + (feather ? 4 * edges : 0));
+        // Quads, as raylib keeps a texture only across draws of the mode its own textured drawing uses, and switching
+        // modes would drop it. raylib splits a quad a, b, c, d into the triangles a, b, c and a, c, d, so a quad of the
+        // centre and three boundary points is two triangles of the fan; an odd last one repeats its last corner.
+        var quads = (edges + 1) / 2;
+        Rlgl.CheckRenderBatchLimit(4 * quads + (feather ? 4 * edges : 0));
         Rlgl.SetTexture(textured ? texture!.Value.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (var k = 0; k < edges; k++)
+        for (var k = 0; k < edges; k += 2)
         {
             var next = (k + 1) % count;
+            var after = k + 1 < edges ? (k + 2) % count : next;
             Vertex(middle, middleUv);
             Vertex(_pixels[k], _uvs[k]);
             Vertex(_pixels[next], _uvs[next]);
-            Vertex(_pixels[next], _uvs[next]);
+            Vertex(_pixels[after], _uvs[after]);
         }
         if (feather)
             DrawRim(count, closed, middle, color);
