@@ -23,7 +23,14 @@ internal sealed class ImageDrawer
     private readonly Vector2[] _boundary = new Vector2[FillGeometry.MaxPoints + 2];
     private readonly FanDrawer _fans;
 
-    public ImageDrawer(FanDrawer fans) => _fans = fans;
+    public ImageDrawer(FanDrawer fans, InterfaceRecording recording)
+    {
+        _fans = fans;
+        Recording = recording;
+    }
+
+    /// <summary>Where what is drawn is written down.</summary>
+    public InterfaceRecording Recording { get; set; }
 
     /// <param name="image">The image.</param>
     /// <param name="bounds">Its rectangle in canvas units, before its scale and rotation.</param>
@@ -67,9 +74,9 @@ internal sealed class ImageDrawer
             {
                 var visible = VisiblePart(pixels, method, fill);
                 if (texture is { } flat)
-                    Raylib.DrawTexturePro(flat, SourcePart(flat, method, fill), visible, Vector2.Zero, 0f, tint);
+                    Recording.Texture(flat, SourcePart(flat, method, fill), visible, 0f, tint);
                 else
-                    Raylib.DrawRectangleRec(visible, tint);
+                    Recording.Rectangle(visible, tint);
                 return;
             }
             DrawPolygon(new UiRectangle(pixels.X, pixels.Y, pixels.Width, pixels.Height), pixelRadius, method, fill, Matrix3x2.Identity, tint, texture);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Fetchwick.Desktop.Interface;
 using Fetchwick.Engine;
 using Fetchwick.Engine.Diagnostics;
@@ -25,6 +26,13 @@ namespace Fetchwick.Desktop;
 /// images ask <see cref="RenderTextures"/> for what a camera drew; until then they draw nothing. Nothing is allocated
 /// per frame once fonts and pictures are loaded.
 /// </para>
+/// <para>
+/// What the canvases draw is written into an <see cref="InterfaceRecording"/> and then drawn. When a frame draws
+/// exactly what the one before it drew, the interface is kept as a picture (<see cref="InterfacePicture"/>) and laid
+/// over the frames after it until something in it changes, which on software rendering saves most of the
+/// interface's cost in a still scene. An interface showing a camera's picture is always drawn afresh, and so is every
+/// interface in a window with multisampling, whose edges a kept picture would not match.
+/// </para>
 /// </remarks>
 internal sealed class InterfacePass : IDisposable
 {
@@ -32,26 +40,36 @@ internal sealed class InterfacePass : IDisposable
     private const float FocusGap = 6f;
 
     private readonly List<Canvas> _canvases = [];
-    private readonly FanDrawer _fans = new();
+    private readonly FanDrawer _fans;
     private readonly ImageDrawer _images;
-    private readonly TextDrawer _texts = new();
-    private readonly FocusRingDrawer _focus = new();
+    private readonly TextDrawer _texts;
+    private readonly FocusRingDrawer _focus;
+    private readonly InterfacePicture _picture = new();
     private readonly TextureCache _textures = new();
     private readonly Vector2[] _corners = new Vector2[4];
     private readonly string? _fontFile;
     private readonly bool _findFont;
+    private InterfaceRecording _recording = new();
+    private InterfaceRecording _previous = new();
     private FontLibrary? _fonts;
     private GameLog? _log;
     private Action<string>? _warn;
     private int _activeClip;
+    private bool? _keepPictures;
 
     /// <param name="fontFile">The font file to use; null to find one on the system.</param>
     public InterfacePass(string? fontFile)
     {
         _fontFile = fontFile;
         _findFont = fontFile is null;
-        _images = new ImageDrawer(_fans);
+        _fans = new FanDrawer(_recording);
+        _images = new ImageDrawer(_fans, _recording);
+        _texts = new TextDrawer(_recording);
+        _focus = new FocusRingDrawer(_recording);
     }
+
+    /// <summary>Frames whose interface was laid over from the kept picture instead of drawn, for measurements and tests.</summary>
+    public int KeptFrames { get; private set; }
 
     /// <summary>Where raw images find the pictures cameras drew into render textures; null draws none of them.</summary>
     public IRenderTextureSource? RenderTextures { get; set; }
@@ -65,15 +83,19 @@ internal sealed class InterfacePass : IDisposable
         }
         Canvas.CollectInDrawOrder(runtime, _canvases);
         if (_canvases.Count == 0)
+        {
+            _previous.Clear();
+            _picture.Forget();
             return;
+        }
         var warn = _warn!;
         _fonts ??= new FontLibrary(_findFont ? FontDiscovery.GameFace : _fontFile, warn);
         _fonts.Pump();
         var events = runtime.FindSystem<UiEventSystem>();
-        // What the world queued was drawn with its own state; the interface turns culling off for itself.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
+        var recording = _recording;
+        recording.Clear();
         _activeClip = -1;
+        var complete = false;
         try
         {
             for (var i = 0; i < _canvases.Count; i++)
@@ -82,11 +104,40 @@ internal sealed class InterfacePass : IDisposable
                 canvas.UpdateLayout(screenSize);
                 DrawCanvas(canvas, runtime.Resources, warn, events);
             }
+            complete = true;
         }
         finally
         {
             if (_activeClip >= 0)
-                Raylib.EndScissorMode();
+                recording.EndClip();
+            if (!complete)
+                recording.MarkChanging();
+            Show(recording, screenSize);
+            // The next frame is held against this one.
+            (_recording, _previous) = (_previous, _recording);
+            Retarget(_recording);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Show(InterfaceRecording recording, Vector2 screenSize)
+    {
+        // What the world queued was drawn with its own state; the interface turns culling off for itself.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        try
+        {
+            _keepPictures ??= !Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
+            var still = _keepPictures.Value && recording.Keepable && _previous.Keepable && recording.SameAs(_previous);
+            if (!still)
+                _picture.Forget();
+            if (still && _picture.Show(recording, (int)screenSize.X, (int)screenSize.Y))
+                KeptFrames++;
+            else
+                recording.Replay();
+        }
+        finally
+        {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
@@ -117,11 +168,21 @@ internal sealed class InterfacePass : IDisposable
         }
     }
 
+    /// <summary>Points the drawers at the recording the next frame writes into.</summary>
+    private void Retarget(InterfaceRecording recording)
+    {
+        _fans.Recording = recording;
+        _images.Recording = recording;
+        _texts.Recording = recording;
+        _focus.Recording = recording;
+    }
+
     public void Dispose()
     {
         _fonts?.Dispose();
         _fonts = null;
         _textures.Dispose();
+        _picture.Dispose();
         _canvases.Clear();
     }
 
@@ -190,6 +251,8 @@ internal sealed class InterfacePass : IDisposable
         var uv = raw.UvRect;
         if (raw.Texture is { } target)
         {
+            // A camera's picture changes while the interface stays the same.
+            _recording.MarkChanging();
             if (RenderTextures is not { } source || !source.TryGet(target, out texture))
                 return;
             // A render target's rows run bottom-up, as OpenGL stores them.
@@ -231,7 +294,7 @@ internal sealed class InterfacePass : IDisposable
         _activeClip = clip;
         if (clip < 0)
         {
-            Raylib.EndScissorMode();
+            _recording.EndClip();
             return;
         }
         var rect = clips[clip];
@@ -239,7 +302,7 @@ internal sealed class InterfacePass : IDisposable
         var top = (int)MathF.Round(rect.Y * scale);
         var right = (int)MathF.Round(rect.Right * scale);
         var bottom = (int)MathF.Round(rect.Bottom * scale);
-        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        _recording.Clip(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
     private static bool Overlaps(UiRectangle a, UiRectangle b) =>

@@ -40,6 +40,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Draws the 3D world before the interface; the built-in <see cref="World.WorldPass"/> unless replaced.</summary>
     public IWorldPass? WorldPass { get; set; }
 
+    /// <summary>Frames whose unchanged interface was laid over from a kept picture instead of drawn again.</summary>
+    internal int KeptInterfaceFrames => _interface.KeptFrames;
+
     /// <summary>The pictures cameras with a target texture drew this frame, for interface widgets that show them.</summary>
     public IRenderTextureSource RenderTextures => _world.RenderTextures;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fetchwick.Desktop.Interface;
 using Fetchwick.Engine.Ui;
 using Raylib_cs;
 using EngineColor = Fetchwick.Engine.Rendering.Color;
@@ -25,6 +26,11 @@ internal sealed class TextDrawer
     private bool _transformed;
     private Vector2 _stretch;
     private float _rotation;
+
+    public TextDrawer(InterfaceRecording recording) => Recording = recording;
+
+    /// <summary>Where what is drawn is written down.</summary>
+    public InterfaceRecording Recording { get; set; }
 
     /// <param name="label">The label.</param>
     /// <param name="bounds">Its rectangle in canvas units, before its scale and rotation.</param>
@@ -133,12 +139,12 @@ internal sealed class TextDrawer
                     {
                         var corner = Vector2.Transform(new Vector2(x, y), _element);
                         var destination = new Rectangle(corner.X, corner.Y, width * _stretch.X, height * _stretch.Y);
-                        Raylib.DrawTexturePro(texture, glyph.Source, destination, Vector2.Zero, _rotation, tint);
+                        Recording.Texture(texture, glyph.Source, destination, _rotation, tint);
                     }
                     else
                     {
                         var destination = new Rectangle(MathF.Round(x), MathF.Round(y), width, height);
-                        Raylib.DrawTexturePro(texture, glyph.Source, destination, Vector2.Zero, 0f, tint);
+                        Recording.Texture(texture, glyph.Source, destination, 0f, tint);
                     }
                 }
                 pen += glyph.Advance * glyphScale;

@@ -7,8 +7,8 @@ namespace Fetchwick.Desktop.Interface;
 
 /// <summary>
 /// Draws polygons that can all be seen from one centre point as triangle fans, mapped to the screen by a matrix, with
-/// an optional one-pixel feathered rim that fades out and stands in for anti-aliasing. Buffers are reused, so drawing
-/// allocates nothing.
+/// an optional one-pixel feathered rim that fades out and stands in for anti-aliasing, written into the frame's
+/// <see cref="InterfaceRecording"/>. Buffers are reused, so drawing allocates nothing.
 /// </summary>
 /// <remarks>Face culling must be off (the interface pass turns it off): a mirrored element winds the other way.</remarks>
 internal sealed class FanDrawer
@@ -19,6 +19,11 @@ internal sealed class FanDrawer
     private Vector2[] _pixels = new Vector2[128];
     private Vector2[] _normals = new Vector2[128];
     private Vector2[] _uvs = new Vector2[128];
+
+    public FanDrawer(InterfaceRecording recording) => Recording = recording;
+
+    /// <summary>Where what is drawn is written down.</summary>
+    public InterfaceRecording Recording { get; set; }
 
     /// <summary>
     /// Draws the fan around <paramref name="centre"/> through <paramref name="points"/> (closed back to the first
@@ -54,11 +59,9 @@ internal sealed class FanDrawer
         // Quads, as raylib keeps a texture only across draws of the mode its own textured drawing uses, and switching
         // modes would drop it. raylib splits a quad a, b, c, d into the triangles a, b, c and a, c, d, so a quad of the
         // centre and three boundary points is two triangles of the fan; an odd last one repeats its last corner.
-        var quads = (edges + 1) / 2;
-        Rlgl.CheckRenderBatchLimit(4 * quads + (feather ? 4 * edges : 0));
-        Rlgl.SetTexture(textured ? texture!.Value.Id : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var recording = Recording;
+        recording.BeginQuads(textured ? texture!.Value.Id : Rlgl.GetTextureIdDefault());
+        recording.Color4(color);
         for (var k = 0; k < edges; k += 2)
         {
             var next = (k + 1) % count;
@@ -70,8 +73,7 @@ internal sealed class FanDrawer
         }
         if (feather)
             DrawRim(count, closed, middle, color);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        recording.EndQuads();
     }
 
     private void DrawRim(int count, bool closed, Vector2 middle, RlColor color)
@@ -97,7 +99,7 @@ internal sealed class FanDrawer
             Faded(outerB, color);
             Faded(outerA, color);
         }
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Recording.Color4(color);
     }
 
     private static Vector2 Outward(Vector2 a, Vector2 b, Vector2 middle)
@@ -117,22 +119,22 @@ internal sealed class FanDrawer
         return new Vector2(uv.X + t.X * uv.Width, uv.Y + t.Y * uv.Height);
     }
 
-    private static void Vertex(Vector2 point, Vector2 uv)
+    private void Vertex(Vector2 point, Vector2 uv)
     {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(point.X, point.Y);
+        Recording.TexCoord(uv.X, uv.Y);
+        Recording.Vertex(point.X, point.Y);
     }
 
-    private static void Solid(Vector2 point, RlColor color)
+    private void Solid(Vector2 point, RlColor color)
     {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Vertex2f(point.X, point.Y);
+        Recording.Color4(color);
+        Recording.Vertex(point.X, point.Y);
     }
 
-    private static void Faded(Vector2 point, RlColor color)
+    private void Faded(Vector2 point, RlColor color)
     {
-        Rlgl.Color4ub(color.R, color.G, color.B, 0);
-        Rlgl.Vertex2f(point.X, point.Y);
+        Recording.Color4(new RlColor(color.R, color.G, color.B, (byte)0));
+        Recording.Vertex(point.X, point.Y);
     }
 
     private void Grow(int count)

@@ -14,6 +14,11 @@ internal sealed class FocusRingDrawer
     private readonly Vector2[] _inner = new Vector2[Points];
     private readonly Vector2[] _outer = new Vector2[Points];
 
+    public FocusRingDrawer(InterfaceRecording recording) => Recording = recording;
+
+    /// <summary>Where what is drawn is written down.</summary>
+    public InterfaceRecording Recording { get; set; }
+
     /// <param name="rect">The widget's rectangle in canvas units.</param>
     /// <param name="radius">The widget's corner radius in canvas units.</param>
     /// <param name="gap">Canvas units between the widget and the ring.</param>
@@ -30,10 +35,8 @@ internal sealed class FocusRingDrawer
         var outer = new UiRectangle(inner.X - width, inner.Y - width, inner.Width + 2f * width, inner.Height + 2f * width);
         Outline(outer, innerRadius + width, toPixels, _outer);
 
-        Rlgl.CheckRenderBatchLimit(4 * Points);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Recording.BeginQuads(Rlgl.GetTextureIdDefault());
+        Recording.Color4(color);
         for (var i = 0; i < Points; i++)
         {
             var next = (i + 1) % Points;
@@ -42,8 +45,7 @@ internal sealed class FocusRingDrawer
             Vertex(_outer[next]);
             Vertex(_inner[next]);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Recording.EndQuads();
     }
 
     /// <summary>Points of a rounded rectangle, the same number for any radius so two outlines pair up point by point.</summary>
@@ -67,9 +69,9 @@ internal sealed class FocusRingDrawer
         }
     }
 
-    private static void Vertex(Vector2 point)
+    private void Vertex(Vector2 point)
     {
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex2f(point.X, point.Y);
+        Recording.TexCoord(0f, 0f);
+        Recording.Vertex(point.X, point.Y);
     }
 }

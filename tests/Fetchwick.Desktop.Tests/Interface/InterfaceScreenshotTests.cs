@@ -63,6 +63,61 @@ public sealed class InterfaceScreenshotTests
         }
     }
 
+    [DisplayFact]
+    public void A_still_interface_laid_over_from_its_kept_picture_looks_as_it_does_drawn_afresh()
+    {
+        using var folder = new TempFolder();
+        WriteChecker(folder.Combine("checker.png"));
+        var fresh = folder.Combine("fresh.png");
+        var kept = folder.Combine("kept.png");
+        var host = new DesktopHost(new DesktopOptions { Frames = 24 });
+        var gallery = new WidgetGallery();
+        Blink? blink = null;
+        var game = new TestGame(folder.Path, new PointerAt(host.Input, WidgetGallery.HoverPoint), scene =>
+        {
+            gallery.Build(scene, "checker.png");
+            // Without its backdrop the panels stand apart over the cleared screen, as a game's interface does over the world.
+            foreach (var root in scene.Roots)
+                root.Find("Backdrop")?.SetActive(false);
+            scene.CreateObject("Script").AddComponent<GalleryScript>(s => s.Gallery = gallery);
+            // The title goes for one frame and comes back: the frame it is back draws afresh, the next ones are kept.
+            blink = scene.CreateObject("Blink").AddComponent<Blink>(b =>
+            {
+                b.Target = gallery.Title.Object;
+                b.Kept = () => host.Renderer.KeptInterfaceFrames;
+                b.Shoot = (frame) => host.RequestScreenshot(frame == Blink.Back ? fresh : kept);
+            });
+        });
+
+        Assert.Equal(DesktopHost.ExitSuccess, host.Run(game.Runtime));
+
+        Assert.Equal((0, 1), (blink!.KeptAt(Blink.Back), blink.KeptAt(Blink.Still)));
+        var before = Raylib.LoadImage(fresh);
+        var after = Raylib.LoadImage(kept);
+        try
+        {
+            Assert.Equal((before.Width, before.Height), (after.Width, after.Height));
+            var differing = 0;
+            for (var y = 0; y < before.Height; y++)
+            {
+                for (var x = 0; x < before.Width; x++)
+                {
+                    var a = Raylib.GetImageColor(before, x, y);
+                    var b = Raylib.GetImageColor(after, x, y);
+                    // Blending into the picture rounds once more than blending onto the screen.
+                    if (Math.Abs(a.R - b.R) > 2 || Math.Abs(a.G - b.G) > 2 || Math.Abs(a.B - b.B) > 2)
+                        differing++;
+                }
+            }
+            Assert.Equal(0, differing);
+        }
+        finally
+        {
+            Raylib.UnloadImage(before);
+            Raylib.UnloadImage(after);
+        }
+    }
+
     private static void WriteChecker(string path)
     {
         var image = Raylib.GenImageChecked(64, 64, 16, 16, new Raylib_cs.Color(224, 48, 48, 255), new Raylib_cs.Color(245, 245, 245, 255));
@@ -125,6 +180,39 @@ public sealed class InterfaceScreenshotTests
             Gallery.Focused.Select();
             Gallery.List.NormalizedPosition = new Vector2(0f, 0.25f);
             Gallery.TitleStyle.OutlineColor = EngineColor.FromHex("#D01010");
+        }
+    }
+
+    /// <summary>
+    /// Hides its target for one frame and shows it again on frame <see cref="Back"/>; asks for the screenshots of that
+    /// frame and of frame <see cref="Still"/>, and notes whether each was laid over from the kept picture.
+    /// </summary>
+    private sealed class Blink : Component
+    {
+        public const int Back = 13;
+        public const int Still = 20;
+
+        private readonly Dictionary<int, int> _kept = [];
+
+        public SceneObject? Target { get; set; }
+
+        public Func<int>? Kept { get; set; }
+
+        public Action<int>? Shoot { get; set; }
+
+        /// <summary>1 when frame <paramref name="frame"/> was laid over from the kept picture, 0 when it was drawn.</summary>
+        public int KeptAt(int frame) => _kept[frame + 1] - _kept[frame];
+
+        protected override void Update()
+        {
+            // Counted before this frame draws: the difference to the next frame's count is this frame's.
+            _kept[Time.FrameCount] = Kept?.Invoke() ?? 0;
+            if (Time.FrameCount == Back - 1)
+                Target?.SetActive(false);
+            if (Time.FrameCount == Back)
+                Target?.SetActive(true);
+            if (Time.FrameCount is Back or Still)
+                Shoot?.Invoke(Time.FrameCount);
         }
     }
 
