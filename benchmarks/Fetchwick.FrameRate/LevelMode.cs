@@ -18,8 +18,21 @@ internal static class LevelMode
     /// <summary>The levels the game is held against its bare loop on.</summary>
     public static readonly int[] BaselineLevels = [1, 12, 30, 49];
 
-    /// <summary>Every shipped level.</summary>
-    public static readonly int[] ShippedLevels = [.. Enumerable.Range(1, 30), 49, 59];
+    /// <summary>Every level the content ships with a win script, in order.</summary>
+    public static int[] ShippedLevels(string content)
+    {
+        var levels = new List<int>();
+        foreach (var script in Directory.EnumerateFiles(Path.Combine(content, "scripts"), "Level_*.win.play"))
+        {
+            var name = Path.GetFileName(script);
+            var digits = name["Level_".Length..^".win.play".Length];
+            if (int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var level)
+                && File.Exists(Path.Combine(content, "levels", string.Create(CultureInfo.InvariantCulture, $"Level_{level:00}.json"))))
+                levels.Add(level);
+        }
+        levels.Sort();
+        return [.. levels];
+    }
 
     private const int MaxWarmUpFrames = 900;
     private const int SettleFrames = 60;

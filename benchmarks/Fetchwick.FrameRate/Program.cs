@@ -6,8 +6,8 @@ using Fetchwick.FrameRate;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project benchmarks/Fetchwick.FrameRate -- MODE ...
 // Modes:
 //   levels [--shadows on|off] [--frames N] [--runs N] [LEVEL...]
-//                                                     each level's win script played and timed (default: every shipped
-//                                                     level), N times for medians; on levels 1, 12, 30 and 49 each game
+//                                                     each level's win script played and timed (default: every level with
+//                                                     a win script), N times for medians; on levels 1, 12, 30 and 49 each game
 //                                                     frame is followed by a bare loop's frame of the same moment
 //   showcase [RUNS]                                   the showcase scene, with and without shadows, and its interface alone
 //   startup [--runs N] APP...                         launch to the first drawn menu frame, for each game program given
@@ -43,7 +43,7 @@ switch (mode)
             };
             var frames = TakeOption(rest, "--frames") is { } count ? Number(count) : 600;
             var runs = TakeOption(rest, "--runs") is { } times ? Number(times) : 1;
-            var levels = rest.Count > 0 ? rest.Select(Number).ToArray() : LevelMode.ShippedLevels;
+            var levels = rest.Count > 0 ? rest.Select(Number).ToArray() : LevelMode.ShippedLevels(content);
             return LevelMode.Run(content, levels, shadows, frames, Math.Max(runs, 1));
         }
     case "startup":
