@@ -34,6 +34,8 @@ public sealed class LevelsProveTests : IDisposable
         Assert.Equal(0, pendingExit);
         Assert.Contains("Still waiting to be laid out again (pending, not failing the run): 4.", pendingOutput, StringComparison.Ordinal);
 
+        // Level 90 without its win script: there is nothing to prove it with.
+        File.Delete(Path.Combine(content, "scripts", "Level_90.win.play"));
         var (missingExit, missingOutput) = Run("levels", "prove", "90", "--runs", "1", "--content-dir", content);
         Assert.Equal(1, missingExit);
         Assert.Contains("Level 90: there is no Level_90.win.play to prove it with.", missingOutput, StringComparison.Ordinal);
