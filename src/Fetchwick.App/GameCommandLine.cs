@@ -46,6 +46,18 @@ internal sealed class GameCommandLine
     /// <summary>The longest run --seconds asks for: a day.</summary>
     public const double MaxSeconds = 24 * 60 * 60;
 
+    /// <summary>The smallest window --window opens, in pixels.</summary>
+    public const int MinWindowWidth = 320;
+
+    /// <summary>The smallest window --window opens, in pixels.</summary>
+    public const int MinWindowHeight = 240;
+
+    /// <summary>The largest window --window opens, in pixels.</summary>
+    public const int MaxWindowWidth = 7680;
+
+    /// <summary>The largest window --window opens, in pixels.</summary>
+    public const int MaxWindowHeight = 4320;
+
     public Option<int?> Level { get; } = new("--level")
     {
         Description = "Start level N at once, skipping the menu (the save's current level becomes N; no level is marked won)",
@@ -93,6 +105,13 @@ internal sealed class GameCommandLine
     /// <summary>The old spelling of --shadows off, still understood.</summary>
     public Option<bool> NoShadows { get; } = new("--no-shadows") { Description = "The same as --shadows off", Hidden = true };
 
+    public Option<(int Width, int Height)?> Window { get; } = new("--window")
+    {
+        Description = "Open the window at WIDTHxHEIGHT pixels (from 320x240 to 7680x4320), for example 800x600, instead of the size it was left at (scripts and screenshots: 1280x720)",
+        HelpName = "WIDTHxHEIGHT",
+        CustomParser = ParseWindow,
+    };
+
     public Option<bool> Showcase { get; } = new("--showcase") { Description = "Open the showcase scene with every widget and effect instead of the game" };
 
     public RootCommand Root { get; }
@@ -107,7 +126,7 @@ internal sealed class GameCommandLine
     {
         Root = new RootCommand("Fetchwick: steer a dog past hunters and their view cones, from start to finish.")
         {
-            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Seed, ScreenshotDir, Showcase, Shadows, NoShadows, Record,
+            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Seed, ScreenshotDir, Showcase, Shadows, NoShadows, Record, Window,
         };
         ContentDir.Recursive = true;
         Root.Subcommands.Add(LevelsCommand.Create(ContentDir, () => Output, code => CommandExit = code));
@@ -148,8 +167,23 @@ internal sealed class GameCommandLine
             yield return "--showcase plays no level; leave out --level and --script.";
         if (result.GetValue(Headless) && result.GetValue(Screenshot) is not null)
             yield return "--screenshot needs a window; leave out --headless.";
+        if (result.GetValue(Headless) && result.GetValue(Window) is not null)
+            yield return "--window needs a window; leave out --headless.";
         if (result.GetValue(NoShadows) && result.GetValue(Shadows) == "on")
             yield return "--no-shadows and --shadows on contradict each other; give one.";
+    }
+
+    private static (int Width, int Height)? ParseWindow(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= MinWindowWidth and <= MaxWindowWidth && height is >= MinWindowHeight and <= MaxWindowHeight)
+            return (width, height);
+        result.AddError($"--window needs WIDTHxHEIGHT between {MinWindowWidth}x{MinWindowHeight} and {MaxWindowWidth}x{MaxWindowHeight}, for example 800x600, not '{text}'.");
+        return null;
     }
 
     private bool ScriptsGiven(ParseResult result) => (result.GetValue(Script) ?? []).Length > 0;
@@ -182,6 +216,7 @@ internal sealed class GameCommandLine
         RecordPath = result.GetValue(Record),
         Seed = result.GetValue(Seed),
         Showcase = result.GetValue(Showcase),
+        WindowSize = result.GetValue(Window),
         Shadows = result.GetValue(NoShadows) ? false : result.GetValue(Shadows) switch
         {
             "on" => true,

@@ -125,9 +125,10 @@ internal static class GameLauncher
             Shadows = options.Shadows,
             // A script is a replay: it must play the same in the window as headless, however slow the drawing.
             FixedFrameTime = scripts.Count == 0 && options.RecordPath is null ? null : 1.0 / GameOptions.HeadlessFrameRate,
-            // A player's window comes back as it was left; scripts and screenshots always get the same 1280x720 one.
-            DisplaySettingsPath = scripts.Count == 0 && options.ScreenshotPath is null && options.RecordPath is null ? Path.Combine(paths.DataDirectory, DisplaySettings.FileName) : null,
-        });
+            // A player's window comes back as it was left; scripts and screenshots always get the same 1280x720 one,
+            // and a size asked for on the command line is that size, this run only.
+            DisplaySettingsPath = scripts.Count == 0 && options.ScreenshotPath is null && options.RecordPath is null && options.WindowSize is null ? Path.Combine(paths.DataDirectory, DisplaySettings.FileName) : null,
+        }.Sized(options.WindowSize));
         var player = scripts.Count == 0
             ? null
             : new ScriptPlayer(scripts, host.Input)

@@ -42,6 +42,9 @@ public sealed record DesktopOptions
     /// <summary>Initial window height in pixels.</summary>
     public int Height { get; init; } = 720;
 
+    /// <summary>These options with the window opened at <paramref name="size"/>, or unchanged for null.</summary>
+    public DesktopOptions Sized((int Width, int Height)? size) => size is { } s ? this with { Width = s.Width, Height = s.Height } : this;
+
     /// <summary>Window title.</summary>
     public string Title { get; init; } = "Fetchwick";
 }

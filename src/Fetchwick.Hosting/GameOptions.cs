@@ -54,6 +54,9 @@ public sealed record GameOptions
     /// <summary>Draw shadows in the window (--shadows on|off); null leaves it to the graphics: on with a GPU, off on software rendering.</summary>
     public bool? Shadows { get; init; }
 
+    /// <summary>Open the window at this size instead of the one it was left at (or 1280x720 for scripts and screenshots).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>How the house ad network answers loads; by default as its settings file says.</summary>
     public HouseAdFill AdFill { get; init; }
 

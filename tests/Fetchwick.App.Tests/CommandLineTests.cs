@@ -17,7 +17,7 @@ public class CommandLineTests
     {
         var (exit, output, _) = Run(["--help"]);
         Assert.Equal(0, exit);
-        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--data-dir", "--content-dir", "--system-language", "--screenshot", "--verbose", "--level", "--script", "--seed", "--screenshot-dir", "--showcase", "--shadows", "--record" })
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--data-dir", "--content-dir", "--system-language", "--screenshot", "--verbose", "--level", "--script", "--seed", "--screenshot-dir", "--showcase", "--shadows", "--record", "--window" })
             Assert.Contains(option, output, StringComparison.Ordinal);
     }
 
@@ -34,6 +34,11 @@ public class CommandLineTests
     [InlineData("stray")]
     [InlineData("--shadows", "maybe")]
     [InlineData("--no-shadows", "--shadows", "on")]
+    [InlineData("--window", "800")]
+    [InlineData("--window", "800x-600")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "99999x600")]
+    [InlineData("--headless", "--window", "800x600")]
     public void A_bad_command_line_prints_the_problem_and_exits_2(params string[] args)
     {
         var (exit, output, error) = Run(args);
@@ -53,6 +58,17 @@ public class CommandLineTests
         var commandLine = new GameCommandLine();
         var options = commandLine.ToOptions(commandLine.Root.Parse(args));
         Assert.Equal(expected, options.Shadows);
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("800x600", 800, 600)]
+    [InlineData("2560x1440", 2560, 1440)]
+    public void The_window_opens_at_the_size_asked_for(string? size, int? width = null, int? height = null)
+    {
+        var commandLine = new GameCommandLine();
+        var options = commandLine.ToOptions(commandLine.Root.Parse(size is null ? [] : ["--window", size]));
+        Assert.Equal(width is null ? null : (width.Value, height!.Value), options.WindowSize);
     }
 
     [Fact]
