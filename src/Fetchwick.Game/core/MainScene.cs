@@ -66,6 +66,7 @@ public static class MainScene
         var hub = GameHud.Build(scene);
         hub.transitionScreen = TransitionCover.Build(scene, manager);
         hub.mainMenuScenery = menu;
+        hub.bottomPanel?.MainMenuFakeDog = menu.Find("MenuDog");
         hub.mainCamera = gameCamera;
         player.joystick = hub.joystick;
         hub.skipLevelButton?.GetComponent<UiButton>()?.OnClick.Add(manager.OnClick_SkipLevelAdsButton);

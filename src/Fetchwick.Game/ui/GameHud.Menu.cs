@@ -9,8 +9,8 @@ public static partial class GameHud
         var menu = UiFactory.CreatePanel(canvas, "Menu", static r => r.Stretch()).Object;
         hub.mainMenu = menu;
 
-        Outlined(Localized(menu, "Title", "GameTitle", 168f, Color.White, At(0.5f, 0.16f, 1400f, 200f)), GamePalette.Ink);
-        Outlined(Localized(menu, "Tagline", "Tagline", 46f, Color.White, At(0.5f, 0.3f, 1400f, 70f)), GamePalette.SoftInk);
+        var title = Outlined(Localized(menu, "Title", "GameTitle", 168f, Color.White, At(0.5f, 0.16f, 1400f, 200f)), GamePalette.Ink);
+        var tagline = Outlined(Localized(menu, "Tagline", "Tagline", 46f, Color.White, At(0.5f, 0.3f, 1400f, 70f)), GamePalette.SoftInk);
 
         hub.levelMissingText = Outlined(Localized(menu, "LevelMissing", "LevelMissing", 46f, GamePalette.Sun, At(0.5f, 0.445f, 1400f, 70f)), GamePalette.Ink);
         hub.levelMissingText.Enabled = false;
@@ -23,5 +23,7 @@ public static partial class GameHud
         hub.playButton = play;
 
         hub.MainCoinText = CoinPill(menu, "Coins", At(1f, 0f, 320f, 100f, -36f, 36f), 100f);
+        var chat = ChatButton(menu, hub);
+        BuildMenuBar(menu, hub, [title.Object, tagline.Object, hub.levelMissingText.Object, levelPill, play.Object, chat]);
     }
 }

@@ -91,6 +91,8 @@ public sealed partial class UIManager
         mainMenu?.SetActive(true);
         mainMenuScenery?.SetActive(true);
         shopButton?.SetActive(true);
+        // Home always lands on the main page, whichever tab was up when the level began.
+        bottomPanel?.MainMenuUp();
         checkLevelText();
         SyncCoinLabels();
         Events.NavigationEnabled = true;

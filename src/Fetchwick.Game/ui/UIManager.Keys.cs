@@ -15,7 +15,7 @@ public sealed partial class UIManager
     /// <summary>
     /// Pause (Escape, P, the gamepad's Start) opens the pause pop-up during a level; on the pop-up it and back
     /// (Escape, Backspace, the gamepad's East) resume. Back on the win and lose screens goes home, where there is a
-    /// home button. The main menu has no back.
+    /// home button. On the main menu back goes to the main page.
     /// </summary>
     private void ReadPauseAndBack()
     {
@@ -43,6 +43,8 @@ public sealed partial class UIManager
                 OnClickWinHome();
             return;
         }
+        if (back && BackToMainPage())
+            return;
         if (pause && settingsPanel is { ActiveInHierarchy: true } && gameScreen is { ActiveInHierarchy: true })
             OnClickSettings();
     }
