@@ -62,9 +62,9 @@ public sealed class MenuAfterHomeTests
         Assert.Equal(DesktopHost.ExitSuccess, host.Run(session.Runtime));
 
         var menu = GardenPixels(Shot("menu"));
-        // Lawn, bushes and house fill a third of the picture and more; with the sky alone behind the menu, only its green
-        // button counts (about 41 000).
-        Assert.True(menu > 300_000, $"the menu at start shows only {menu} pixels of its garden");
+        // Lawn, bushes and house fill about a quarter of the picture above the menu's bottom bar; with the sky alone
+        // behind the menu, only its green button counts (about 41 000).
+        Assert.True(menu > 150_000, $"the menu at start shows only {menu} pixels of its garden");
         foreach (var road in new[] { "pause-home", "win-home", "lose-home" })
         {
             var garden = GardenPixels(Shot(road));
