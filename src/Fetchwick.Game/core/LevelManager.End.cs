@@ -69,6 +69,8 @@ public sealed partial class LevelManager
         LevelEndObject?.SetActive(true);
         successConfetti?.Play();
         successConfetti2?.Play();
+        // Opened once the level is gone, whose clearing stops every animation.
+        hub?.ArrangeGiftPanel();
     }
 
     /// <summary>

@@ -64,6 +64,7 @@ public static class MainScene
         });
 
         var hub = GameHud.Build(scene);
+        GameHud.BuildGiftPanel(hub);
         hub.transitionScreen = TransitionCover.Build(scene, manager);
         hub.mainMenuScenery = menu;
         hub.bottomPanel?.MainMenuFakeDog = menu.Find("MenuDog");

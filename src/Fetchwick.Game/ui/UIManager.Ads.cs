@@ -31,6 +31,7 @@ public sealed partial class UIManager
         yield return Wait.EndOfFrame;
         if (IsDestroyed)
             yield break;
+        StopDelayedActivation();
         ChangeCoinAmount(coinCount * CoinValue);
         // The labels show the new balance at once; the count then runs from the old one when time runs again.
         SetCoinLabels(FormatCoins(coinAmount));
@@ -41,13 +42,19 @@ public sealed partial class UIManager
     private void SubscribeAds()
     {
         if (Ads is { } ads)
+        {
             ads.OnAdClosed += FocusAfterAd;
+            RegisterGiftRewards(ads);
+        }
     }
 
     private void UnsubscribeAds()
     {
         if (_ads is { } ads)
+        {
             ads.OnAdClosed -= FocusAfterAd;
+            UnregisterGiftRewards(ads);
+        }
     }
 
     /// <summary>True while an ad on screen owns the keys and presses (and on the frame it went).</summary>

@@ -53,6 +53,7 @@ public sealed partial class UIManager
 
         winScreen?.SetActive(true);
         _focusWinScreen = true;
+        NoteGiftLevel(level);
         ShowLevelName(continueText, level + 1);
         // The coins were credited as they were picked up; a first-win bonus is only shown here and paid by home.
         _firstWinBonus = FirstWinBonus(level, LastLevel);

@@ -161,6 +161,7 @@ public sealed partial class UIManager : Component
             ShowMenuInterface();
         }
         Store.SetInt(SaveKeys.NextLevelClicked, 0);
+        ReadUnlockedGiftAmount();
 
         var balance = FormatCoins(coinAmount);
         MainCoinText?.Text = balance;

@@ -13,7 +13,8 @@ public static class GameStateProbe
         var levels = LevelManager.For(runtime);
         if (hub is null || levels is null || !hub.Object.Exists() || runtime.Scenes.ActiveScene?.Name != GameScenes.Main)
             return null;
-        if (hub.winScreen is { ActiveInHierarchy: true })
+        // The gift panel takes the win screen's place for a while after a win.
+        if (hub.winScreen is { ActiveInHierarchy: true } || hub.IsGiftPanelOpen)
             return ScriptState.Won;
         if (hub.loseScreen is { ActiveInHierarchy: true })
             return ScriptState.Lost;

@@ -62,6 +62,8 @@ public sealed class CameraFlowTests
             case Road.WinHome:
                 player.GameEnded(true);
                 Assert.Equal("WinCamera", ShownCamera(game));
+                game.RunFor(1.3);
+                game.Click("Canvas/Game/Gift/Card/MoreNoThanks");
                 game.Click("Canvas/Game/Win/Card/Home");
                 break;
             case Road.HazardLossHome:

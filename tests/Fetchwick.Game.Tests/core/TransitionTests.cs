@@ -100,6 +100,9 @@ public sealed class TransitionTests
             else
             {
                 Levels.player!.GameEnded(true);
+                // The gift panel comes first; its refusal returns to the win screen.
+                game.RunFor(1.3);
+                game.Click("Canvas/Game/Gift/Card/MoreNoThanks");
             }
             game.Step(20);
         }

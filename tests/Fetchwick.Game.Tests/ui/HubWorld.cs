@@ -23,10 +23,13 @@ internal sealed class HubWorld : LevelWorld
         """;
 
     // With hubOnly the scene holds the hub alone: no level manager, no dog, no level. With ads the scene has the ad
-    // service too, over a house ad network that answers loads as adFill says, in a second.
-    public HubWorld(int level = 1, int lastLevel = 1, float coins = 0f, bool hubOnly = false, bool ads = false, HouseAdFill adFill = HouseAdFill.Always)
+    // service too, over a house ad network that answers loads as adFill says, in a second. With gifts a win opens the
+    // gift panel, as in the game.
+    public HubWorld(int level = 1, int lastLevel = 1, float coins = 0f, bool hubOnly = false, bool ads = false, HouseAdFill adFill = HouseAdFill.Always, bool gifts = false,
+        Action<Fetchwick.Engine.Store.IKeyValueStore>? saved = null)
         : base(level)
     {
+        saved?.Invoke(Store);
         Store.SetInt(SaveKeys.LastLevel, lastLevel);
         if (coins > 0f)
             Store.SetFloat(SaveKeys.CoinAmount, coins);
@@ -40,7 +43,7 @@ internal sealed class HubWorld : LevelWorld
         LumoLocalization.Configure(new FolderResourceProvider(Content), new GameLog(Log));
         LumoLocalization.language = "ENGLISH";
         StartRuntime(
-            [new SceneDefinition(GameScenes.Main, hubOnly ? static s => GameHud.Build(s) : ads ? BuildMainWithAds : BuildMain)],
+            [new SceneDefinition(GameScenes.Main, hubOnly ? static s => GameHud.Build(s) : s => BuildMain(s, ads, gifts))],
             beforeStart: runtime =>
             {
                 runtime.Scenes.SceneLoaded += _ => SceneLoads++;
@@ -119,14 +122,16 @@ internal sealed class HubWorld : LevelWorld
     /// <summary>The house ad network of the world (made with ads).</summary>
     public HouseAdNetwork Ads => HouseAdNetwork.For(Runtime) ?? throw new InvalidOperationException("This world has no ads.");
 
-    private static void BuildMainWithAds(Scene scene)
+    private static void BuildMain(Scene scene, bool ads, bool gifts)
     {
-        scene.CreateObject("AdsManager").AddComponent<AdsManager>();
+        if (ads)
+            scene.CreateObject("AdsManager").AddComponent<AdsManager>();
         var (hub, levels) = BuildScene(scene);
-        hub.skipLevelButton?.GetComponent<UiButton>()?.OnClick.Add(levels.OnClick_SkipLevelAdsButton);
+        if (ads)
+            hub.skipLevelButton?.GetComponent<UiButton>()?.OnClick.Add(levels.OnClick_SkipLevelAdsButton);
+        if (gifts)
+            GameHud.BuildGiftPanel(hub);
     }
-
-    private static void BuildMain(Scene scene) => BuildScene(scene);
 
     private static (UIManager Hub, LevelManager Levels) BuildScene(Scene scene)
     {
