@@ -215,7 +215,9 @@ public sealed partial class UIManager
         yield return Wait.Seconds(DelaySeconds);
         _delayObjectActivationEnum = null;
         obj.SetActive(true);
-        FocusGiftButton(obj);
+        // The offer beside it keeps the focus it was given; the refusal takes it only when nothing else has it.
+        if (Events.Selected is not { IsDestroyed: false } selected || !selected.Object.ActiveInHierarchy)
+            FocusGiftButton(obj);
     }
 
     /// <summary>The +15 % offer: a rewarded ad.</summary>
