@@ -5,8 +5,8 @@ using Fetchwick.Engine.Ui;
 
 public static partial class GameHud
 {
-    private const float BarWidth = 460f;
-    private const float BarHeight = 44f;
+    private const float GiftBarWidth = 460f;
+    private const float GiftBarHeight = 44f;
 
     /// <summary>What each skin the skin bar offers costs, skin 0 first.</summary>
     private static readonly int[] SkinPrices = [300, 400, 500, 600, 700, 800];
@@ -46,7 +46,7 @@ public static partial class GameHud
         Icon(skinRow, "Icon", UiShape.Star, GamePalette.Coral, At(0.5f, 1f, 70f, 70f, -320f, -10f, new Vector2(0.5f, 1f)));
         hub.skinProgressBar = Bar(skinRow, GamePalette.Coral);
         // The figure rides along the bar, above it.
-        var skinLabel = UiFactory.CreatePanel(skinRow, "Label", At(0.5f, 0f, BarWidth, 60f, 0f, 0f, TopMiddle)).Object;
+        var skinLabel = UiFactory.CreatePanel(skinRow, "Label", At(0.5f, 0f, GiftBarWidth, 60f, 0f, 0f, TopMiddle)).Object;
         hub.skinProgressText = Figure(skinLabel, "Percent", "0%", 46f, GamePalette.Ink, At(0.5f, 0.5f, 120f, 56f));
 
         var giftRow = UiFactory.CreatePanel(card, "GiftBar", At(0.5f, 0f, 900f, 80f, 0f, 290f, TopMiddle)).Object;
@@ -112,8 +112,8 @@ public static partial class GameHud
     /// <summary>A rounded track with its fill, filling from the left, in the middle of <paramref name="row"/>'s bottom.</summary>
     private static UiImage Bar(SceneObject row, Color color)
     {
-        var track = Pill(row, "Track", GamePalette.Track, At(0.5f, 1f, BarWidth, BarHeight, 0f, -10f, new Vector2(0.5f, 1f)), BarHeight / 2f).Object;
-        var fill = Pill(track, "Fill", color, static r => r.Stretch(), BarHeight / 2f);
+        var track = Pill(row, "Track", GamePalette.Track, At(0.5f, 1f, GiftBarWidth, GiftBarHeight, 0f, -10f, new Vector2(0.5f, 1f)), GiftBarHeight / 2f).Object;
+        var fill = Pill(track, "Fill", color, static r => r.Stretch(), GiftBarHeight / 2f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         return fill;
