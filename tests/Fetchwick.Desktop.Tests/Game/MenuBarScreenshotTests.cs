@@ -14,8 +14,8 @@ public sealed class MenuBarScreenshotTests
     private static bool MenuShown() => UIManager.Instance?.mainMenu is { ActiveInHierarchy: true };
 
     /// <summary>
-    /// The main page and the leaderboard page of the menu: the bar runs along the bottom in sea blue with its raised
-    /// tab in white, and the leaderboard's cream card fills the middle of its page.
+    /// The main page, the shop and the leaderboard page of the menu: the bar runs along the bottom in sea blue with its
+    /// raised tab in white under each of them.
     /// </summary>
     [DisplayTheory]
     [InlineData(1280, 720)]
@@ -34,7 +34,8 @@ public sealed class MenuBarScreenshotTests
             Seed = 1,
         }, host.Input);
         FlowDriver? driver = null;
-        UiRectangle bar = default, main = default, leader = default;
+        UiRectangle bar = default, main = default, leader = default, shop = default;
+        var hasShop = false;
         session.Runtime.Scenes.SceneLoaded += scene =>
         {
             if (scene.Name != GameScenes.Main || driver is not null)
@@ -45,6 +46,16 @@ public sealed class MenuBarScreenshotTests
                     bar = Bounds("Canvas/Menu/Bar");
                     main = Bounds("Canvas/Menu/Bar/Main");
                     host.RequestScreenshot(Shot("Main"));
+                })
+                .After(2, () =>
+                {
+                    hasShop = Hub.bottomPanel!.HasShop;
+                    Hub.bottomPanel.ShopBoardUp();
+                })
+                .After(60, () =>
+                {
+                    shop = Bounds("Canvas/Menu/Bar/Shop");
+                    host.RequestScreenshot(Shot("Shop"));
                 })
                 .After(2, () => Hub.bottomPanel!.LeaderBoardUp())
                 .After(30, () =>
@@ -57,7 +68,11 @@ public sealed class MenuBarScreenshotTests
         Assert.Equal(DesktopHost.ExitSuccess, host.Run(session.Runtime));
 
         Assert.True(bar.Y + bar.Height >= height - 1 && bar.Width >= width - 1, $"the bar {bar} does not run along the bottom of {width}x{height}");
-        foreach (var (page, raised) in new[] { ("Main", main), ("Leaderboard", leader) })
+        var pages = new List<(string, UiRectangle)> { ("Main", main), ("Leaderboard", leader) };
+        // The shop's page once a shop is in the game: its tab is shown only then.
+        if (hasShop)
+            pages.Add(("Shop", shop));
+        foreach (var (page, raised) in pages)
         {
             var path = Shot(page);
             Assert.True(File.Exists(path), page + " was not written");
