@@ -112,6 +112,8 @@ internal sealed class GameCommandLine
         CustomParser = ParseWindow,
     };
 
+    public Option<bool> DevKeys { get; } = new("--dev-keys") { Description = "Development: keys 1, 2 and 3 start the speed, ghost and killer skills for 10 s without a charge" };
+
     public Option<bool> Showcase { get; } = new("--showcase") { Description = "Open the showcase scene with every widget and effect instead of the game" };
 
     public RootCommand Root { get; }
@@ -126,7 +128,7 @@ internal sealed class GameCommandLine
     {
         Root = new RootCommand("Fetchwick: steer a dog past hunters and their view cones, from start to finish.")
         {
-            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Seed, ScreenshotDir, Showcase, Shadows, NoShadows, Record, Window,
+            Headless, Frames, Seconds, DataDir, ContentDir, SystemLanguage, Screenshot, Verbose, Level, Script, Seed, ScreenshotDir, Showcase, Shadows, NoShadows, Record, Window, DevKeys,
         };
         ContentDir.Recursive = true;
         Root.Subcommands.Add(LevelsCommand.Create(ContentDir, () => Output, code => CommandExit = code));
@@ -217,6 +219,7 @@ internal sealed class GameCommandLine
         Seed = result.GetValue(Seed),
         Showcase = result.GetValue(Showcase),
         WindowSize = result.GetValue(Window),
+        DevKeys = result.GetValue(DevKeys),
         Shadows = result.GetValue(NoShadows) ? false : result.GetValue(Shadows) switch
         {
             "on" => true,

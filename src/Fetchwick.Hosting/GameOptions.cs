@@ -57,6 +57,9 @@ public sealed record GameOptions
     /// <summary>Open the window at this size instead of the one it was left at (or 1280x720 for scripts and screenshots).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Development: keys 1, 2 and 3 start the skills without a charge (--dev-keys); never for players.</summary>
+    public bool DevKeys { get; init; }
+
     /// <summary>How the house ad network answers loads; by default as its settings file says.</summary>
     public HouseAdFill AdFill { get; init; }
 

@@ -97,6 +97,8 @@ public static class GameSetup
         // The ad network draws from a stream of its own, made from the run's seed, so that when ads load and whether
         // they fill never moves the numbers a level's sparks, flames and bricks are made of.
         runtime.SetSystem<IAdSdk>(new HouseAdNetwork(runtime, new SeededRandom(unchecked(seed * 31 + 17)), HouseAdSettingsLoader.Load(resources, log)) { Fill = options.AdFill });
+        if (options.DevKeys)
+            runtime.SetSystem(new SkillDevKeys());
         runtime.Scenes.SetBuildList(GameScenes.BuildList);
         if (options.StartLevel is { } level)
         {

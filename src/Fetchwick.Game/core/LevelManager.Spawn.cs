@@ -51,6 +51,7 @@ public sealed partial class LevelManager
             hub.settingsPanel?.SetActive(true);
             hub.remainingTime?.Enabled = false;
             hub.hideNseek = false;
+            UpgradeControl.For(Runtime)?.skillInfoController();
             hub.coinCount = 0;
         }
         loading = false;

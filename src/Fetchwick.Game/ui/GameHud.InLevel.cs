@@ -39,6 +39,7 @@ public static partial class GameHud
         hub.impactFlash = Pill(screen, "ImpactFlash", Color.Clear, static r => r.Stretch(), 0f);
         BuildTopBar(screen, hub);
         BuildLevelNotes(screen, hub);
+        BuildSkills(screen, hub);
         BuildMoveHint(screen, hub);
         BuildSettings(screen, hub);
     }

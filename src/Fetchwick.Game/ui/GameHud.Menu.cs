@@ -24,6 +24,8 @@ public static partial class GameHud
 
         hub.MainCoinText = CoinPill(menu, "Coins", At(1f, 0f, 320f, 100f, -36f, 36f), 100f);
         var chat = ChatButton(menu, hub);
-        BuildMenuBar(menu, hub, [title.Object, tagline.Object, hub.levelMissingText.Object, levelPill, play.Object, chat]);
+        var skills = SkillsButton(menu, hub);
+        BuildMenuBar(menu, hub, [title.Object, tagline.Object, hub.levelMissingText.Object, levelPill, play.Object, chat, skills]);
+        BuildSkillsMenu(menu, hub);
     }
 }

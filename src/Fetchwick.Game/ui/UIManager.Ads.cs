@@ -45,6 +45,7 @@ public sealed partial class UIManager
         {
             ads.OnAdClosed += FocusAfterAd;
             RegisterGiftRewards(ads);
+            RegisterSkillRewards(ads);
         }
     }
 
@@ -54,6 +55,7 @@ public sealed partial class UIManager
         {
             ads.OnAdClosed -= FocusAfterAd;
             UnregisterGiftRewards(ads);
+            UnregisterSkillRewards(ads);
         }
     }
 

@@ -5,9 +5,10 @@ public sealed partial class UIManager
     /// <summary>The daily calendar panel; closed on the way home.</summary>
     public SceneObject? dailyPanel { get; set; }
 
-    /// <summary>Home action: the dog leaves whatever it stood on, and the calendar closes.</summary>
+    /// <summary>Home action: the skills end at once, the dog leaves whatever it stood on, and the calendar closes.</summary>
     public void checkHomeAnim()
     {
+        UpgradeControl.For(Runtime)?.EndAllSkills();
         Runtime.FindWithTag(GameTags.Player)?.GetComponent<CharController>()?.MainMenuClearWalkway();
         dailyPanel?.SetActive(false);
     }
@@ -93,6 +94,8 @@ public sealed partial class UIManager
         shopButton?.SetActive(true);
         // Home always lands on the main page, whichever tab was up when the level began.
         bottomPanel?.MainMenuUp();
+        skillsMenu?.SetActive(false);
+        checkSkillButton();
         checkLevelText();
         SyncCoinLabels();
         Events.NavigationEnabled = true;

@@ -32,6 +32,12 @@ public sealed partial class UIManager
             OnClickResume();
             return;
         }
+        if (IsSkillsMenuOpen)
+        {
+            if (back)
+                OnClickCloseSkills();
+            return;
+        }
         if (loseScreen is { ActiveInHierarchy: true })
         {
             if (back)

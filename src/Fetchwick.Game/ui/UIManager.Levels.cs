@@ -26,6 +26,11 @@ public sealed partial class UIManager
         speedBost?.SetActive(true);
         ghostBoost?.SetActive(true);
         killerBoost?.SetActive(true);
+        if (UpgradeControl.For(Runtime) is { } skills)
+        {
+            skills.unlockButton();
+            skills.CheckAnim();
+        }
     }
 
     /// <summary>Shows the win or the lose screen; runs before the level manager's own level-end work.</summary>
@@ -35,6 +40,7 @@ public sealed partial class UIManager
         speedBost?.SetActive(false);
         ghostBoost?.SetActive(false);
         killerBoost?.SetActive(false);
+        UpgradeControl.For(Runtime)?.EndAllSkills();
         CloseSettingsPopUp();
         Events.NavigationEnabled = true;
 

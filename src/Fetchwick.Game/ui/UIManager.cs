@@ -49,7 +49,7 @@ public sealed partial class UIManager : Component
     /// <summary>The main menu's shop button; hidden by the first move of a level.</summary>
     public SceneObject? shopButton { get; set; }
 
-    /// <summary>The skill buttons; they stay unset until the skills are in the game, and the hub shows none.</summary>
+    /// <summary>The skill buttons of the in-level screen: speed, ghost and killer.</summary>
     public SceneObject? speedBost { get; set; }
 
     public SceneObject? ghostBoost { get; set; }
@@ -166,8 +166,10 @@ public sealed partial class UIManager : Component
         var balance = FormatCoins(coinAmount);
         MainCoinText?.Text = balance;
         RoomCoinText?.Text = balance;
+        StartSkillEntries();
         checkLevelText();
         SaveDogInfo();
+        UpgradeControl.For(Runtime)?.UpdateText();
     }
 
     protected override void Update()

@@ -67,7 +67,10 @@ public sealed partial class PlayerController
             if (SpecialLevels.IsSpecial(CurrentLevel))
                 hunter.CatchPlayer(Transform);
             else
+            {
+                UpgradeControl.For(Runtime)?.PlayKillerAttack();
                 hunter.Die(true);
+            }
             return;
         }
         if (isGhostMode)
