@@ -15,7 +15,7 @@ public static class EndScenes
 
     /// <summary>What the level manager needs of the end scenes.</summary>
     public sealed record Parts(SceneObject Win, SceneObject Lose, SceneObject TimeLine, SceneObject FallCatch, SceneObject Cage,
-        ParticleEffect Confetti, ParticleEffect Confetti2, SceneObject WinCamera, SceneObject LoseCamera);
+        ParticleEffect Confetti, ParticleEffect Confetti2, SceneObject WinCamera, SceneObject LoseCamera, DogRig WinDog, DogRig LoseDog);
 
     public static Parts Build(Scene scene)
     {
@@ -27,7 +27,8 @@ public static class EndScenes
         happy.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         happy.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         happy.Transform.LocalScale = new Vector3(1.6f);
-        DogModel.Build(happy).Animator.Play("Jumping");
+        var winDog = DogModel.Build(happy);
+        winDog.Animator.Play("Jumping");
         var confetti = Confetti(win, "Confetti", new Vector3(-1.2f, 3f, 0f));
         var confetti2 = Confetti(win, "Confetti2", new Vector3(1.2f, 3f, 0f));
         var winCamera = Camera(scene, "WinCamera", WinPlace + new Vector3(0f, 2.2f, -4.5f), WinPlace + new Vector3(0f, 0.9f, 0f));
@@ -41,7 +42,8 @@ public static class EndScenes
         var rig = HunterModel.Build(hunter);
         rig.Animator.Play("CatchHold");
         var carried = rig.CarryAnchor.CreateChild("CaughtDog");
-        DogModel.Build(carried).Animator.Play("SleepIdle");
+        var loseDog = DogModel.Build(carried);
+        loseDog.Animator.Play("SleepIdle");
         var cage = lose.CreateChild("cageVariant");
         cage.Transform.LocalPosition = new Vector3(1.4f, 0f, 0f);
         Cage(cage);
@@ -55,7 +57,7 @@ public static class EndScenes
         var loseCamera = Camera(scene, "LoseCamera", LosePlace + new Vector3(0.5f, 2.4f, -4.8f), LosePlace + new Vector3(0.5f, 1f, 0f));
         lose.SetActive(false);
 
-        return new Parts(win, lose, timeLine, net, cage, confetti, confetti2, winCamera, loseCamera);
+        return new Parts(win, lose, timeLine, net, cage, confetti, confetti2, winCamera, loseCamera, winDog, loseDog);
     }
 
     private static void Stage(SceneObject stage, Color ground)

@@ -20,7 +20,7 @@ public static class MainScene
         Lighting(scene);
 
         var player = PlayerDog.Create(scene);
-        var menu = MenuScenery.Build(scene);
+        var menu = MenuScenery.Build(scene, out var menuDog);
         var ends = EndScenes.Build(scene);
 
         var gameCamera = scene.CreateObject("GameCamera");
@@ -69,8 +69,16 @@ public static class MainScene
         hub.mainMenuScenery = menu;
         hub.bottomPanel?.MainMenuFakeDog = menu.Find("MenuDog");
         hub.mainCamera = gameCamera;
+        hub.MainMenuFakeDog = menuDog.Root.Parent;
         player.joystick = hub.joystick;
         hub.skipLevelButton?.GetComponent<UiButton>()?.OnClick.Add(manager.OnClick_SkipLevelAdsButton);
+
+        var wardrobe = DogWardrobe.Build(scene, player, player.dogRig!, menuDog, ends.WinDog, ends.LoseDog);
+        runtime.Assemble(() =>
+        {
+            GameHud.BuildShop(hub, wardrobe, ShopPrices.Load(runtime.Resources, runtime.Log));
+            return hub;
+        });
     }
 
     private static void Lighting(Scene scene)

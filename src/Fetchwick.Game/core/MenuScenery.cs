@@ -8,7 +8,8 @@ public static class MenuScenery
 {
     public static readonly Vector3 Place = new(0f, 0f, -200f);
 
-    public static SceneObject Build(Scene scene)
+    /// <summary>Builds the garden; <paramref name="dog"/> is the menu dog's model.</summary>
+    public static SceneObject Build(Scene scene, out DogRig dog)
     {
         var scenery = scene.CreateObject("MainMenuScenery");
         scenery.Transform.LocalPosition = Place;
@@ -20,11 +21,12 @@ public static class MenuScenery
             var x = i % 2 == 0 ? -4.5f : 4.5f;
             LevelBuilders.Piece(scenery, "Bush" + i, PrimitiveShape.Sphere, new Vector3(x, 0.45f, 1.5f + i), new Vector3(1.4f, 1f, 1.2f), new Material(LevelPalette.Foliage));
         }
-        var dog = scenery.CreateChild("MenuDog");
-        dog.Transform.LocalPosition = new Vector3(-2.6f, 0f, -0.6f);
-        dog.Transform.LocalEulerAngles = new Vector3(0f, 160f, 0f);
-        dog.Transform.LocalScale = new Vector3(1.4f);
-        DogModel.Build(dog).Animator.Play("SitFoodIdle");
+        var menuDog = scenery.CreateChild("MenuDog");
+        menuDog.Transform.LocalPosition = new Vector3(-2.6f, 0f, -0.6f);
+        menuDog.Transform.LocalEulerAngles = new Vector3(0f, 160f, 0f);
+        menuDog.Transform.LocalScale = new Vector3(1.4f);
+        dog = DogModel.Build(menuDog);
+        dog.Animator.Play("SitFoodIdle");
 
         var camera = scenery.CreateChild("MenuCamera");
         camera.Transform.LocalPosition = new Vector3(0.8f, 2.2f, -6.5f);

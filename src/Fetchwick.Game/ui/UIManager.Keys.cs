@@ -16,7 +16,7 @@ public sealed partial class UIManager
     /// Pause (Escape, P, the gamepad's Start) opens the pause pop-up during a level; on the pop-up it and back
     /// (Escape, Backspace, the gamepad's East) resume. Back on the win and lose screens goes home, where there is a
     /// home button; on the gift panel it is its way back to the win screen, once one is shown. On the main menu back
-    /// goes to the main page.
+    /// closes the shop, and otherwise goes to the main page.
     /// </summary>
     private void ReadPauseAndBack()
     {
@@ -36,6 +36,12 @@ public sealed partial class UIManager
         {
             if (back)
                 OnClickCloseSkills();
+            return;
+        }
+        if (IsShopOpen)
+        {
+            if (back)
+                CloseShopPanel();
             return;
         }
         if (loseScreen is { ActiveInHierarchy: true })

@@ -169,6 +169,7 @@ public sealed partial class UIManager : Component
         StartSkillEntries();
         checkLevelText();
         SaveDogInfo();
+        RestorePages();
         UpgradeControl.For(Runtime)?.UpdateText();
     }
 

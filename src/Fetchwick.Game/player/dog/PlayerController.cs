@@ -27,6 +27,9 @@ public sealed partial class PlayerController : Component
 
     public SceneObject? loseDogEars { get; set; }
 
+    /// <summary>The model of the dog in the level, which wears the collection's dog, skin and hat.</summary>
+    public DogRig? dogRig { get; set; }
+
     /// <summary>True until the dog eats in this level; only a fed dog pushes things.</summary>
     public bool isHungry { get; set; } = true;
 

@@ -86,6 +86,7 @@ public static partial class PlayerDog
             p.footPrintsParent = footPrints;
             p.loseCam = loseCam;
             p.dogEars = rig.Ears;
+            p.dogRig = rig;
         });
     }
 }
