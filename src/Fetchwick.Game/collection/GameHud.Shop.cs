@@ -67,6 +67,14 @@ public static partial class GameHud
             }
         }
         coinPanel.SetSiblingIndex(panel.ChildCount - 1);
+
+        wardrobe.Object.AddComponent<ShopAdOffers>(o =>
+        {
+            o.dogSelectButtonsParent = pages[0].selectsParent!.Object;
+            o.skinSelectButtonsParent = pages[1].selectsParent!.Object;
+            o.dogAdsButton = AdOffer(pages[0], ShopAdOffers.FreeDogIndex, o.OnClick_DogAdsButton);
+            o.skinAdsButton = AdOffer(pages[1], ShopAdOffers.FreeSkinIndex, o.OnClick_SkinAdsButton);
+        });
         shop.DogActive();
         panel.SetActive(false);
 
@@ -200,6 +208,19 @@ public static partial class GameHud
             locked.SetActive(false);
         }
         worn.SetActive(false);
+    }
+
+    /// <summary>
+    /// The button that gives entry <paramref name="index"/> of <paramref name="page"/> for a rewarded ad: on the
+    /// picture's other corner, part of the buy face, so it goes once the entry is owned.
+    /// </summary>
+    private static SceneObject AdOffer(AllSelectablesControl page, int index, Action onClick)
+    {
+        var buy = page.selectsParent!.Object.GetChild(index).Find("Buy")!;
+        var button = UiFactory.CreateButton(buy, "Ad", null, At(0f, 0f, 96f, 62f, -9f, -218f), GamePalette.Coral, cornerRadius: 31f);
+        Outlined(Localized(button.Object, "Label", "AdBadge", 34f, Color.White, static r => r.Stretch(6f)), GamePalette.Ink);
+        button.OnClick.Add(onClick);
+        return button.Object;
     }
 
     private static SceneObject NotEnoughCoins(SceneObject panel)
