@@ -10,7 +10,7 @@ public sealed class ShopTests
 {
     public static TheoryData<string, int, string, string> Entries => new()
     {
-        { "Dogs", 3, "shopDog3", SaveKeys.ActiveDogIndex },
+        { "Dogs", 2, "shopDog2", SaveKeys.ActiveDogIndex },
         { "Skins", 1, "shopSkin1", SaveKeys.ActiveSkinIndex },
         { "Hats", 2, "shopHat2", SaveKeys.ActiveHatIndex },
     };
@@ -33,7 +33,7 @@ public sealed class ShopTests
         AssertWorn(game, page, index);
 
         using var again = game.Restart();
-        Assert.True(again.RunUntil(() => GameStateProbe.Current(again.Runtime) == ScriptState.Menu, 15));
+        Assert.True(OpensMenu(again), "the menu never opened again");
         AssertWorn(again, page, index);
         OpenPage(again, page);
         Assert.False(again.Get($"Canvas/Shop/{page}/Content/Entry{index}/Buy", includeInactive: true).ActiveSelf);
@@ -51,6 +51,7 @@ public sealed class ShopTests
         Assert.False(game.Store.HasKey(SaveKeys.ActiveHatIndex));
         Assert.True(game.Get("Canvas/Shop/NotEnoughCoins").ActiveInHierarchy);
         game.Click("Canvas/Shop/NotEnoughCoins/Card/Ok");
+        game.Step();
 
         UIManager.For(game.Runtime)!.ChangeCoinAmount(1f);
         game.Click("Canvas/Shop/Hats/Content/Entry0/Buy");
@@ -100,6 +101,9 @@ public sealed class ShopTests
     {
         using var game = OnMenu(null);
         OpenPage(game, "Dogs");
+        // With no ad loaded yet, the first press asks for one; the press once it is loaded shows it.
+        game.Click("Canvas/Shop/Dogs/Content/Entry1/Buy/Ad");
+        Assert.True(game.RunUntil(() => game.Ads.StateOf(HouseAdNetwork.RewardedFormat) == HouseAdState.Ready, 10), "no ad loaded");
         game.Click("Canvas/Shop/Dogs/Content/Entry1/Buy/Ad");
         Assert.True(game.RunUntil(() => game.Ads.IsShowing, 10), "no ad showed");
         game.RunFor(HouseAdNetwork.RewardedSeconds + 0.5);
@@ -122,8 +126,17 @@ public sealed class ShopTests
             save(game.Store);
             game = game.Restart();
         }
-        Assert.True(game.RunUntil(() => GameStateProbe.Current(game.Runtime) == ScriptState.Menu, 15), "the menu never opened");
+        Assert.True(OpensMenu(game), "the menu never opened");
         return game;
+    }
+
+    /// <summary>Runs until the main scene's menu is up and its hub has restored the pages.</summary>
+    private static bool OpensMenu(TestHost game)
+    {
+        var opened = game.RunUntil(() => game.ActiveSceneName == GameScenes.Main && UIManager.For(game.Runtime) is not null
+            && GameStateProbe.Current(game.Runtime) == ScriptState.Menu, 15);
+        game.Step(2);
+        return opened;
     }
 
     private static void OpenPage(TestHost game, string page)
