@@ -10,6 +10,7 @@ using Fetchwick.FrameRate;
 //                                                     a win script), N times for medians; on levels 1, 12, 30 and 49 each game
 //                                                     frame is followed by a bare loop's frame of the same moment
 //   showcase [RUNS]                                   the showcase scene, with and without shadows, and its interface alone
+//   shop [--frames N] [--runs N]                      the main menu with the shop open, each page timed in turn
 //   startup [--runs N] APP...                         launch to the first drawn menu frame, for each game program given
 //   spawn [--runs N] [TOOL...]                        the first level spawn in a fresh process, headless and in the window,
 //                                                     for this tool or each build of it given (its .dll)
@@ -26,6 +27,18 @@ switch (mode)
 {
     case "showcase":
         return ShowcaseMode.Run(rest.Count > 0 ? Number(rest[0]) : 3);
+    case "shop":
+        {
+            var content = ContentFolder.Find();
+            if (content is null)
+            {
+                Console.Error.WriteLine("No content folder above the working directory; run from inside the repository.");
+                return 2;
+            }
+            var frames = TakeOption(rest, "--frames") is { } f ? Number(f) : 600;
+            var runs = TakeOption(rest, "--runs") is { } r ? Number(r) : 1;
+            return ShopMode.Run(content, frames, runs);
+        }
     case "levels":
         {
             var content = ContentFolder.Find();
@@ -62,7 +75,7 @@ switch (mode)
             return SpawnMode.Run(rest.Count > 0 ? rest : [typeof(SpawnMode).Assembly.Location], runs);
         }
     default:
-        Console.Error.WriteLine($"Unknown mode {mode}: levels, showcase, startup or spawn.");
+        Console.Error.WriteLine($"Unknown mode {mode}: levels, showcase, shop, startup or spawn.");
         return 2;
 }
 
