@@ -18,9 +18,16 @@ public static class HatDesigns
     public static SceneObject Build(int index, DogRig rig)
     {
         ArgumentNullException.ThrowIfNull(rig);
+        return Build(index, rig.HatAnchor);
+    }
+
+    /// <summary>Builds hat <paramref name="index"/> on a dog model's hat anchor <paramref name="anchor"/>, shown.</summary>
+    public static SceneObject Build(int index, SceneObject anchor)
+    {
+        ArgumentNullException.ThrowIfNull(anchor);
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
-        var hat = rig.HatAnchor.CreateChild("Hat" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var hat = anchor.CreateChild("Hat" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         switch (index)
         {
             case 0:

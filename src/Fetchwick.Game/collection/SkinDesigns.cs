@@ -22,9 +22,16 @@ public static class SkinDesigns
     public static SceneObject Build(int index, DogRig rig)
     {
         ArgumentNullException.ThrowIfNull(rig);
+        return Build(index, rig.Body);
+    }
+
+    /// <summary>Builds skin <paramref name="index"/> on a dog model's body joint <paramref name="body"/>, shown.</summary>
+    public static SceneObject Build(int index, SceneObject body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
-        var skin = rig.Body.CreateChild("Skin" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var skin = body.CreateChild("Skin" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         switch (index)
         {
             case 0:

@@ -7,7 +7,7 @@ public sealed partial class UIManager
     private const float ShopPopSeconds = 0.5f;
 
     /// <summary>Where the menu dog stands while the shop is open: to the left of the panel, turned to show its outfit.</summary>
-    private static readonly Vector3 ShopDogPlace = new(-2.1f, 0f, -1.6f);
+    private static readonly Vector3 ShopDogPlace = new(-1.8f, 0f, -1.6f);
 
     private static readonly Vector3 ShopDogTurn = new(0f, 195f, 0f);
 

@@ -134,6 +134,8 @@ public sealed partial class UIManager : Component
     {
         _levelManager = Levels;
         SubscribeAds();
+        // The dog is dressed before any level is built, so the level's hunters copy what it wears.
+        RestorePages();
         StartNewLevel();
         if (_levelManager is not null)
         {
@@ -169,7 +171,6 @@ public sealed partial class UIManager : Component
         StartSkillEntries();
         checkLevelText();
         SaveDogInfo();
-        RestorePages();
         UpgradeControl.For(Runtime)?.UpdateText();
     }
 

@@ -35,8 +35,8 @@ public sealed partial class EnemyChar
     }
 
     /// <summary>
-    /// Makes the caught-dog model look like the player's dog: the same colours on every part, and the accessories the
-    /// player's dog shows, with the ears hidden under those that cover them.
+    /// Makes the caught-dog model look like the player's dog: the same colours on every part, the same skin and hat,
+    /// and the accessories the player's dog shows, with the ears hidden under those that cover them.
     /// </summary>
     private void DressCaughtDog()
     {
@@ -44,6 +44,14 @@ public sealed partial class EnemyChar
             return;
         var playerDog = player.dog ?? player.Object;
         CopyLook(playerDog, dog);
+        // The skin and hat the player's dog wears, built on this hunter's copy alone.
+        if (player.activeSkinIndex is >= 0 and < SkinDesigns.Count && catchBody?.Object.Parent is { } body)
+            SkinDesigns.Build(player.activeSkinIndex, body);
+        if (player.activeHatIndex is >= 0 and < HatDesigns.Count && doggyAcc is not null)
+        {
+            HatDesigns.Build(player.activeHatIndex, doggyAcc);
+            catchEars?.SetActive(false);
+        }
         if (doggyAcc is null || FindInChildren(player.Object, PlayerAccessoriesName) is not { } accessories)
             return;
         for (var i = 0; i < accessories.ChildCount; i++)
