@@ -7,7 +7,7 @@ namespace Fetchwick.FrameRate;
 
 /// <summary>
 /// The main menu with the shop open on each of its pages, in the game's default settings: the frames of each page are
-/// timed after the page has been on screen for a second.
+/// timed after the page has been on screen for a second, and the menu's own frames before the shop opens, to compare.
 /// </summary>
 internal static class ShopMode
 {
@@ -21,7 +21,7 @@ internal static class ShopMode
         for (var run = 1; run <= runs; run++)
         {
             using var window = new MeasuringWindow();
-            var script = string.Join('\n', ["wait until menu 10", "click Canvas/Menu/Shop", "wait real 1"]);
+            var script = string.Join('\n', ["wait until menu 10", "wait real 600"]);
             var player = new ScriptPlayer(Parse(script));
             using var session = GameSetup.Create(new GameOptions { Headless = true, InMemoryStore = true, ContentDir = content, Seed = 1, SystemLanguage = "English" }, player);
             var runtime = session.Runtime;
@@ -32,8 +32,12 @@ internal static class ShopMode
             {
                 runtime.Renderer = stages;
                 runtime.Start();
-                for (var i = 0; i < MaxWarmUpFrames && UIManager.For(runtime) is not { IsShopOpen: true }; i++)
+                for (var i = 0; i < MaxWarmUpFrames && GameStateProbe.Current(runtime) != ScriptState.Menu; i++)
                     runtime.RunFrame(1.0 / 60.0);
+                for (var i = 0; i < SettleFrames; i++)
+                    runtime.RunFrame(1.0 / 60.0);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"menu without the shop, run {run}: {Time(runtime, stages, frames)}"));
+                UIManager.For(runtime)?.OpenShopPanel();
                 if (UIManager.For(runtime) is not { IsShopOpen: true })
                     throw new InvalidOperationException("The shop never opened.");
                 foreach (var tab in Tabs)
@@ -41,15 +45,7 @@ internal static class ShopMode
                     runtime.Find("Canvas/Shop/" + tab)!.GetComponent<Fetchwick.Engine.Ui.UiButton>()!.Click();
                     for (var i = 0; i < SettleFrames; i++)
                         runtime.RunFrame(1.0 / 60.0);
-                    stages.Reset();
-                    var times = new FrameTimes();
-                    for (var i = 0; i < frames; i++)
-                    {
-                        times.Begin();
-                        runtime.RunFrame(1.0 / 60.0);
-                        times.End();
-                    }
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"shop {tab[3..]} page, run {run}: {times} [{stages.Describe(times)}]"));
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"shop {tab[3..]} page, run {run}: {Time(runtime, stages, frames)}"));
                 }
             }
             finally
@@ -60,6 +56,19 @@ internal static class ShopMode
             }
         }
         return 0;
+    }
+
+    private static string Time(Fetchwick.Engine.Runtime runtime, GameStages stages, int frames)
+    {
+        stages.Reset();
+        var times = new FrameTimes();
+        for (var i = 0; i < frames; i++)
+        {
+            times.Begin();
+            runtime.RunFrame(1.0 / 60.0);
+            times.End();
+        }
+        return $"{times} [{stages.Describe(times)}]";
     }
 
     private static PlayScript Parse(string text)
