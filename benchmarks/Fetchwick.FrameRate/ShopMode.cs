@@ -37,7 +37,7 @@ internal static class ShopMode
                 for (var i = 0; i < SettleFrames; i++)
                     runtime.RunFrame(1.0 / 60.0);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"menu without the shop, run {run}: {Time(runtime, stages, frames)}"));
-                UIManager.For(runtime)?.OpenShopPanel();
+                UIManager.For(runtime)?.bottomPanel?.ShopBoardUp();
                 if (UIManager.For(runtime) is not { IsShopOpen: true })
                     throw new InvalidOperationException("The shop never opened.");
                 foreach (var tab in Tabs)

@@ -12,8 +12,8 @@ public static partial class GameHud
     private const float ShopPageTop = 250f;
 
     /// <summary>
-    /// Builds the shop on the main menu: its button beside Play and the panel it opens, with a page of dogs, skins and
-    /// hats, wired to the hub and to the models of <paramref name="wardrobe"/>.
+    /// Builds the shop on the main menu: the panel the bottom bar's shop tab opens, with a page of dogs, skins and hats,
+    /// wired to the hub and to the models of <paramref name="wardrobe"/>.
     /// </summary>
     public static void BuildShop(UIManager hub, DogWardrobe wardrobe, ShopPrices prices)
     {
@@ -23,7 +23,7 @@ public static partial class GameHud
         var menu = hub.mainMenu ?? throw new InvalidOperationException("The menu is built before its shop.");
         var canvas = menu.Parent!;
 
-        var panel = UiFactory.CreateImage(canvas, "Shop", GamePalette.Card, At(1f, 0.5f, 1040f, 900f, -40f, 40f), 48f).Object;
+        var panel = UiFactory.CreateImage(canvas, "Shop", GamePalette.Card, At(1f, 0f, 1040f, 770f, -40f, 132f), 48f).Object;
         // Above the menu, below the in-level screens and the cover.
         panel.SetSiblingIndex(menu.SiblingIndex + 1);
         Outlined(Localized(panel, "Title", "Shop", 72f, Color.White, At(0.5f, 0f, 600f, 100f, 0f, 22f)), GamePalette.Ink);
@@ -84,9 +84,8 @@ public static partial class GameHud
         hub.skinSelectablesControl = pages[1];
         hub.hatSelectablesControl = pages[2];
 
-        var open = Button(menu, "Shop", "Shop", At(0.5f, 0.73f, 300f, 130f, 460f, 0f), GamePalette.Sun, GamePalette.Ink, 60f);
-        open.OnClick.Add(hub.OpenShopPanel);
-        hub.shopButton = open.Object;
+        // The bar's shop tab opens the panel, and raising another tab closes it.
+        hub.bottomPanel?.ConnectShop(hub.OpenShopPanel, hub.CloseShopPanel);
     }
 
     /// <summary>

@@ -47,7 +47,6 @@ public sealed partial class UIManager
             return;
         Tweens.Kill(shopPanel);
         _shopOpen = true;
-        SetMenuColumn(false);
         if (CurrentLevel > 3)
         {
             shopPanel.Transform.LocalScale = Vector3.Zero;
@@ -86,7 +85,8 @@ public sealed partial class UIManager
             dog.Transform.LocalEulerAngles = _tempDogTurn;
             dog.Transform.LocalScale = _tempDogScale;
         }
-        SetMenuColumn(true);
+        // Closed from inside (its close button, back): the bar goes back to the main page.
+        bottomPanel?.ShopClosed();
         Focus(playButton);
     }
 
@@ -96,17 +96,5 @@ public sealed partial class UIManager
         dogSelectablesControl?.RestorePage();
         skinSelectablesControl?.RestorePage();
         hatSelectablesControl?.RestorePage();
-    }
-
-    /// <summary>The menu's own column (title, level, play, shop) gives way to the panel; the coins stay.</summary>
-    private void SetMenuColumn(bool shown)
-    {
-        if (mainMenu is null)
-            return;
-        foreach (var child in mainMenu.Children)
-        {
-            if (child != MainCoinText?.Object.Parent)
-                child.SetActive(shown);
-        }
     }
 }

@@ -44,7 +44,7 @@ public sealed class ShopScreenshotTests
             if (scene.Name != GameScenes.Main || driver is not null)
                 return;
             driver = scene.CreateObject("FlowDriver").AddComponent<FlowDriver>(d => d.Host = host);
-            driver.Then(MenuShown, 2, () => Hub.OpenShopPanel())
+            driver.Then(MenuShown, 2, () => Hub.bottomPanel!.ShopBoardUp())
                 .After(60, () =>
                 {
                     panelBounds = Hub.shopPanel!.GetComponent<UiRect>()!.GetScreenBounds();

@@ -67,6 +67,13 @@ public sealed class ShopTests
         game.Step();
         AssertWorn(game, "Hats", 0);
         Assert.Equal(0f, UIManager.For(game.Runtime)!.coinAmount);
+
+        // Its cross closes the shop, and the bar is back on the main page with Play.
+        game.Click("Canvas/Shop/Close");
+        game.RunFor(0.6);
+        Assert.False(game.Get("Canvas/Shop", includeInactive: true).ActiveSelf);
+        Assert.True(UIManager.For(game.Runtime)!.bottomPanel!.main);
+        Assert.True(game.Get("Canvas/Menu/Play").ActiveInHierarchy);
     }
 
     public static TheoryData<string, Action<IKeyValueStore>, int, int, int, string?> BadSaves => new()
@@ -142,7 +149,7 @@ public sealed class ShopTests
     private static void OpenPage(TestHost game, string page)
     {
         if (!game.Get("Canvas/Shop", includeInactive: true).ActiveSelf)
-            game.Click("Canvas/Menu/Shop");
+            game.Click("Canvas/Menu/Bar/Shop");
         game.Click("Canvas/Shop/Tab" + KindOf(page));
         game.Step();
     }

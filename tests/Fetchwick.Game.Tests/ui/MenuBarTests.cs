@@ -34,7 +34,8 @@ public sealed class MenuBarTests
         var dog = game.FindByName("MenuDog")!;
         var place = dog.Transform.LocalPosition;
         Assert.True(bar.main);
-        Assert.False(game.Get(Bar + "/Shop", includeInactive: true).ActiveSelf);
+        // The game's shop is connected: its tab shows.
+        Assert.True(game.Get(Bar + "/Shop", includeInactive: true).ActiveSelf);
 
         game.Click(Bar + "/Leader");
         Assert.True(bar.leader);
