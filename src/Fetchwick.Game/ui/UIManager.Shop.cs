@@ -90,6 +90,30 @@ public sealed partial class UIManager
         Focus(playButton);
     }
 
+    /// <summary>
+    /// Gives the player entry <paramref name="index"/> of a shop page without payment (a gift): it is owned, loses its
+    /// buy button and lock, and is worn at once on every model of the dog.
+    /// </summary>
+    public void GrantShopEntry(SelectItem.ItemType kind, int index)
+    {
+        var page = kind switch
+        {
+            SelectItem.ItemType.Dog => dogSelectablesControl,
+            SelectItem.ItemType.Skin => skinSelectablesControl,
+            _ => hatSelectablesControl,
+        };
+        if (page is null)
+            return;
+        page.ArrangeSelectableItems();
+        if (index < 0 || index >= page.selectableItems.Count)
+            return;
+        var entry = page.selectableItems[index];
+        Store.SetInt(entry.savedKey, 1);
+        entry.NonBuy();
+        entry.NonLocked();
+        entry.OnClickSelect();
+    }
+
     /// <summary>The collection pages restore the worn dog, skin and hat onto every dog model.</summary>
     private void RestorePages()
     {

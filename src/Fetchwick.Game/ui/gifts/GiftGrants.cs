@@ -1,8 +1,8 @@
 using Fetchwick.Engine.Store;
 
 /// <summary>
-/// Hands a dog or a skin won on the gift panel to the player: its unlock flag, and wearing it. Until the shop's pages
-/// are in the game the worn choice is written straight to the saved state, where the pages will read it.
+/// Hands a dog or a skin won on the gift panel to the player: its unlock flag and the worn choice in the saved state;
+/// the hub then owns and wears the shop's entry on every model of the dog (<see cref="UIManager.GrantShopEntry"/>).
 /// </summary>
 public static class GiftGrants
 {

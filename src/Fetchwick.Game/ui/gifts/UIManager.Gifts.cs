@@ -251,6 +251,7 @@ public sealed partial class UIManager
         if (IsDestroyed || _dogIndexToUnlock == -1)
             yield break;
         GiftGrants.GrantDog(Store, _dogIndexToUnlock);
+        GrantShopEntry(SelectItem.ItemType.Dog, _dogIndexToUnlock);
         giftClaimedText?.Text = NewDogText;
         StopDelayedActivation();
         PopIn(giftClaimedText?.Object, Ease.OutBounce);
@@ -273,6 +274,7 @@ public sealed partial class UIManager
         }
         ChangeCoinAmount(-price);
         GiftGrants.GrantSkin(Store, _skinIndexToUnlock);
+        GrantShopEntry(SelectItem.ItemType.Skin, _skinIndexToUnlock);
         giftClaimedText?.Text = NewSkinText;
         PopIn(giftClaimedText?.Object, Ease.OutBounce);
         claimSkinNoThanksButton?.SetActive(false);
