@@ -1,5 +1,3 @@
-using Fetchwick.Hosting;
-using Fetchwick.Testing;
 using Raylib_cs;
 using Xunit;
 
@@ -25,30 +23,18 @@ public sealed class AdCardScreenshotTests
     {
         using var folder = new TempFolder();
         string Shot(string name) => folder.Combine(name + ".png");
-        var host = new DesktopHost(new DesktopOptions { FixedFrameTime = 1.0 / 60.0, Seconds = 60, Width = width, Height = height });
-        using var session = GameSetup.Create(new GameOptions
+        using var game = WindowedGame.Open(width, height, 60, driver =>
         {
-            ContentDir = ContentLocator.Find(),
-            InMemoryStore = true,
-            SystemLanguage = "English",
-            Now = new DateTime(2026, 1, 1, 12, 0, 0),
-            Seed = 1,
-        }, host.Input);
-        FlowDriver? driver = null;
-        session.Runtime.Scenes.SceneLoaded += scene =>
-        {
-            if (scene.Name != GameScenes.Main || driver is not null)
-                return;
-            driver = scene.CreateObject("FlowDriver").AddComponent<FlowDriver>(d => d.Host = host);
+            var host = driver.Host!;
             driver.Then(() => MenuShown() && Ads.IsInterstitialReady(), 2, Ads.ShowInterstitialAd)
                 .Then(() => Network.CanClose, 30, () => host.RequestScreenshot(Shot("interstitial")))
                 .After(2, () => Network.CloseAd())
                 .Then(() => Network.StateOf(HouseAdNetwork.RewardedFormat) == HouseAdState.Ready, 2, () => Ads.ShowRewardedAd(AdsManager.RewardedAdType.SkipLevel))
                 .After(120, () => host.RequestScreenshot(Shot("rewarded")))
                 .After(2, () => Network.CloseAd());
-        };
+        });
 
-        Assert.Equal(DesktopHost.ExitSuccess, host.Run(session.Runtime));
+        Assert.Equal(DesktopHost.ExitSuccess, game.Run());
 
         foreach (var shot in new[] { "interstitial", "rewarded" })
         {

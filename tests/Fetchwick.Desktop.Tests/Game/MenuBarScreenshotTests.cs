@@ -1,6 +1,4 @@
 using Fetchwick.Engine.Ui;
-using Fetchwick.Hosting;
-using Fetchwick.Testing;
 using Raylib_cs;
 using Xunit;
 
@@ -24,23 +22,11 @@ public sealed class MenuBarScreenshotTests
     {
         using var folder = new TempFolder();
         string Shot(string name) => folder.Combine(name + ".png");
-        var host = new DesktopHost(new DesktopOptions { FixedFrameTime = 1.0 / 60.0, Seconds = 8, Width = width, Height = height });
-        using var session = GameSetup.Create(new GameOptions
-        {
-            ContentDir = ContentLocator.Find(),
-            InMemoryStore = true,
-            SystemLanguage = "English",
-            Now = new DateTime(2026, 1, 1, 12, 0, 0),
-            Seed = 1,
-        }, host.Input);
-        FlowDriver? driver = null;
         UiRectangle bar = default, main = default, leader = default, shop = default;
         var hasShop = false;
-        session.Runtime.Scenes.SceneLoaded += scene =>
+        using var game = WindowedGame.Open(width, height, 8, driver =>
         {
-            if (scene.Name != GameScenes.Main || driver is not null)
-                return;
-            driver = scene.CreateObject("FlowDriver").AddComponent<FlowDriver>(d => d.Host = host);
+            var host = driver.Host!;
             driver.Then(MenuShown, 30, () =>
                 {
                     bar = Bounds("Canvas/Menu/Bar");
@@ -63,9 +49,9 @@ public sealed class MenuBarScreenshotTests
                     leader = Bounds("Canvas/Menu/Bar/Leader");
                     host.RequestScreenshot(Shot("Leaderboard"));
                 });
-        };
+        });
 
-        Assert.Equal(DesktopHost.ExitSuccess, host.Run(session.Runtime));
+        Assert.Equal(DesktopHost.ExitSuccess, game.Run());
 
         Assert.True(bar.Y + bar.Height >= height - 1 && bar.Width >= width - 1, $"the bar {bar} does not run along the bottom of {width}x{height}");
         var pages = new List<(string, UiRectangle)> { ("Main", main), ("Leaderboard", leader) };

@@ -1,6 +1,4 @@
 using Fetchwick.Engine.Ui;
-using Fetchwick.Hosting;
-using Fetchwick.Testing;
 using Raylib_cs;
 using Xunit;
 
@@ -24,26 +22,10 @@ public sealed class ShopScreenshotTests
     {
         using var folder = new TempFolder();
         string Shot(string name) => folder.Combine(name + ".png");
-        var host = new DesktopHost(new DesktopOptions { FixedFrameTime = 1.0 / 60.0, Seconds = 8, Width = width, Height = height });
-        using var session = GameSetup.Create(new GameOptions
-        {
-            ContentDir = ContentLocator.Find(),
-            InMemoryStore = true,
-            SystemLanguage = "English",
-            Now = new DateTime(2026, 1, 1, 12, 0, 0),
-            Seed = 1,
-        }, host.Input);
-        var store = session.Runtime.Store;
-        store.SetInt(SaveKeys.ActiveDogIndex, 8);
-        store.SetInt(SaveKeys.ActiveSkinIndex, 3);
-        store.SetInt(SaveKeys.ActiveHatIndex, 1);
-        FlowDriver? driver = null;
         var panelBounds = default(Fetchwick.Engine.Ui.UiRectangle);
-        session.Runtime.Scenes.SceneLoaded += scene =>
+        using var game = WindowedGame.Open(width, height, 8, driver =>
         {
-            if (scene.Name != GameScenes.Main || driver is not null)
-                return;
-            driver = scene.CreateObject("FlowDriver").AddComponent<FlowDriver>(d => d.Host = host);
+            var host = driver.Host!;
             driver.Then(MenuShown, 2, () => Hub.bottomPanel!.ShopBoardUp())
                 .After(60, () =>
                 {
@@ -54,9 +36,13 @@ public sealed class ShopScreenshotTests
                 .After(30, () => host.RequestScreenshot(Shot("Skins")))
                 .After(2, () => Tab("TabHat"))
                 .After(30, () => host.RequestScreenshot(Shot("Hats")));
-        };
+        });
+        var store = game.Session.Runtime.Store;
+        store.SetInt(SaveKeys.ActiveDogIndex, 8);
+        store.SetInt(SaveKeys.ActiveSkinIndex, 3);
+        store.SetInt(SaveKeys.ActiveHatIndex, 1);
 
-        Assert.Equal(DesktopHost.ExitSuccess, host.Run(session.Runtime));
+        Assert.Equal(DesktopHost.ExitSuccess, game.Run());
 
         foreach (var page in new[] { "Dogs", "Skins", "Hats" })
         {

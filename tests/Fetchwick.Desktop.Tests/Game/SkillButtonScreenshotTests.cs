@@ -1,5 +1,3 @@
-using Fetchwick.Hosting;
-using Fetchwick.Testing;
 using Raylib_cs;
 using Xunit;
 
@@ -25,22 +23,9 @@ public sealed class SkillButtonScreenshotTests
     {
         using var folder = new TempFolder();
         string Shot(string name) => folder.Combine(name + ".png");
-        var host = new DesktopHost(new DesktopOptions { FixedFrameTime = 1.0 / 60.0, Seconds = 90, Width = width, Height = height });
-        using var session = GameSetup.Create(new GameOptions
+        using var game = WindowedGame.Open(width, height, 90, driver =>
         {
-            ContentDir = ContentLocator.Find(),
-            InMemoryStore = true,
-            SystemLanguage = "English",
-            Now = new DateTime(2026, 1, 1, 12, 0, 0),
-            Seed = 1,
-            StartLevel = 12,
-        }, host.Input);
-        FlowDriver? driver = null;
-        session.Runtime.Scenes.SceneLoaded += scene =>
-        {
-            if (scene.Name != GameScenes.Main || driver is not null)
-                return;
-            driver = scene.CreateObject("FlowDriver").AddComponent<FlowDriver>(d => d.Host = host);
+            var host = driver.Host!;
             driver.Then(InLevel, 30, () => host.RequestScreenshot(Shot("ready")))
                 .After(2, () =>
                 {
@@ -51,9 +36,9 @@ public sealed class SkillButtonScreenshotTests
                 .After(120, () => host.RequestScreenshot(Shot("running")))
                 .Then(() => Skills.speed, 60, () => host.RequestScreenshot(Shot("cooling")))
                 .After(2, static () => { });
-        };
+        }, startLevel: 12);
 
-        Assert.Equal(DesktopHost.ExitSuccess, host.Run(session.Runtime));
+        Assert.Equal(DesktopHost.ExitSuccess, game.Run());
 
         var scale = MathF.Min(width / 1920f, height / 1080f);
         // A point of the interface, in canvas units from the bottom-right corner, as a pixel.
